@@ -1,0 +1,1 @@
+Console.WriteLine("VORNAK shell: the engine is not wired yet.");
