@@ -1,0 +1,8 @@
+namespace VORNAK.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
