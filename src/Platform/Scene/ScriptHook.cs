@@ -1,0 +1,13 @@
+namespace VORNAK.Platform;
+
+internal enum ScriptHook
+{
+    Create,
+    Enable,
+    Start,
+    Disable,
+    Destroy,
+    Focus,
+    Pause,
+    Quit,
+}
