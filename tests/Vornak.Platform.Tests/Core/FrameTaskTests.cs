@@ -1,6 +1,6 @@
 using System.Collections;
 using VORNAK.Platform;
-using VORNAK.Platform.Tests.Infrastructure;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Platform.Tests.Core;
 

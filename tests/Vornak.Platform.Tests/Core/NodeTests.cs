@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using VORNAK.Platform;
-using VORNAK.Platform.Tests.Infrastructure;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Platform.Tests.Core;
 

@@ -1,5 +1,5 @@
 using VORNAK.Platform;
-using VORNAK.Platform.Tests.Infrastructure;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Platform.Tests.Core;
 

@@ -1,6 +1,6 @@
 using VORNAK.Platform;
 
-namespace VORNAK.Platform.Tests.Infrastructure;
+namespace VORNAK.TestSupport;
 
 /// <summary>A script that writes each hook it receives, prefixed with its tag, into a shared journal.</summary>
 public class HookRecorder : Script

@@ -1,6 +1,6 @@
 using VORNAK.Platform;
 
-namespace VORNAK.Platform.Tests.Infrastructure;
+namespace VORNAK.TestSupport;
 
 /// <summary>Gives each test a fresh engine on the test's thread and collects what the engine logs.</summary>
 public abstract class EngineTest : IDisposable
