@@ -1,1 +1,3 @@
-Console.WriteLine("VORNAK shell: the engine is not wired yet.");
+using VORNAK.App;
+
+return AppCommand.Run(args);
