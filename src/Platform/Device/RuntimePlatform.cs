@@ -1,0 +1,9 @@
+namespace VORNAK.Platform;
+
+public enum RuntimePlatform
+{
+    Linux,
+    Windows,
+    MacOS,
+    Other,
+}
