@@ -6,15 +6,19 @@ namespace VORNAK.App;
 internal static class AppCommand
 {
     private const string Usage = """
-        Usage: Vornak.App [--headless [--seconds N]]
-          --headless    run the engine without a window (servers, tests)
-          --seconds N   stop after N seconds (headless; default 3)
+        Usage: Vornak.App [--headless [--seconds N]] [--flavour dev|release] [--data FOLDER]
+          --headless        run the engine without a window (servers, tests)
+          --seconds N       stop after N seconds (headless; default 3)
+          --flavour NAME    build settings to run with (default dev)
+          --data FOLDER     persistent data folder (default: the user's data folder)
         """;
 
     public static int Run(string[] args)
     {
         var headless = false;
         var seconds = 3.0;
+        var flavour = "dev";
+        string? dataFolder = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -24,6 +28,12 @@ internal static class AppCommand
                     break;
                 case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out seconds):
                     i++;
+                    break;
+                case "--flavour" when i + 1 < args.Length:
+                    flavour = args[++i];
+                    break;
+                case "--data" when i + 1 < args.Length:
+                    dataFolder = Path.GetFullPath(args[++i]);
                     break;
                 case "--help" or "-h":
                     Console.WriteLine(Usage);
@@ -35,6 +45,7 @@ internal static class AppCommand
             }
         }
 
+        AppStartup.Run(flavour, dataFolder);
         if (!headless)
             Log.Info("The window is not available yet in this build; running the headless engine instead.");
         HeadlessDemo.Register();
