@@ -1,0 +1,24 @@
+namespace VORNAK.Platform;
+
+/// <summary>
+/// Decides whether the TLS server certificate of one <see cref="HttpRequest"/> is accepted. A request that carries a
+/// check trusts its answer alone: the platform's own validation is not applied on top. A no fails the request as a
+/// network error.
+/// </summary>
+/// <remarks>Called on a background thread during the handshake, so an implementation must not touch main-thread state.</remarks>
+public abstract class CertificateCheck : IDisposable
+{
+    /// <summary>Answers whether <paramref name="certificateData"/>, the server's certificate in DER form, is accepted.</summary>
+    public abstract bool ValidateCertificate(byte[] certificateData);
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Releases what the check holds; called once by the owning request when it is released.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+    }
+}

@@ -1,0 +1,51 @@
+namespace VORNAK.Platform;
+
+/// <summary>One HTTP exchange: sends the request, then streams the response body into the sink.</summary>
+internal static class HttpExchange
+{
+    public const string RefusedError = "The certificate check refused the server certificate.";
+
+    public static async Task<TransferOutcome> RunAsync(TransferSpec spec, BodySink sink, TransferProgress progress, CancellationToken token)
+    {
+        using var lease = new ClientLease(spec.Check);
+        using var message = BuildMessage(spec);
+        HttpResponseMessage response;
+        try
+        {
+            response = await lease.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        }
+        catch (HttpRequestException) when (lease.Refused)
+        {
+            return TransferOutcome.NetworkFailure(RefusedError);
+        }
+        using (response)
+        {
+            var status = (int)response.StatusCode;
+            var httpError = status >= 400;
+            if (!httpError || sink.KeepsErrorBody)
+            {
+                progress.Expect(response.Content.Headers.ContentLength);
+                var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+                await using (body.ConfigureAwait(false))
+                    await BodyCopy.RunAsync(body, sink.Open(), progress, token).ConfigureAwait(false);
+            }
+            return httpError ? TransferOutcome.HttpFailure(status, response.ReasonPhrase) : TransferOutcome.Success(status);
+        }
+    }
+
+    private static HttpRequestMessage BuildMessage(TransferSpec spec)
+    {
+        var message = new HttpRequestMessage(new HttpMethod(spec.Method), spec.Address.Uri);
+        if (spec.Body is not null)
+            message.Content = new ByteArrayContent(spec.Body);
+        foreach (var (name, value) in spec.Headers)
+        {
+            // Content headers (Content-Type and the like) are refused by the request's own header collection.
+            if (message.Headers.TryAddWithoutValidation(name, value))
+                continue;
+            message.Content ??= new ByteArrayContent([]);
+            message.Content.Headers.TryAddWithoutValidation(name, value);
+        }
+        return message;
+    }
+}

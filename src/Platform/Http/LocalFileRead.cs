@@ -1,0 +1,19 @@
+namespace VORNAK.Platform;
+
+/// <summary>A GET of a local file: the file's bytes are the body, with the same progress as a download.</summary>
+internal static class LocalFileRead
+{
+    public static async Task<TransferOutcome> RunAsync(TransferSpec spec, BodySink sink, TransferProgress progress, CancellationToken token)
+    {
+        if (!string.Equals(spec.Method, "GET", StringComparison.OrdinalIgnoreCase))
+            return TransferOutcome.NetworkFailure($"A local file can only be read with GET, not {spec.Method}: {spec.AddressText}");
+        var source = new FileStream(spec.Address.LocalPath!, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0,
+            FileOptions.Asynchronous | FileOptions.SequentialScan);
+        await using (source.ConfigureAwait(false))
+        {
+            progress.Expect(source.Length);
+            await BodyCopy.RunAsync(source, sink.Open(), progress, token).ConfigureAwait(false);
+        }
+        return TransferOutcome.Success(0);
+    }
+}
