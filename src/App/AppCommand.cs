@@ -1,4 +1,7 @@
+using VORNAK.App.Gallery;
 using VORNAK.Platform;
+using VORNAK.Platform.Desktop;
+using VORNAK.Platform.UI;
 
 namespace VORNAK.App;
 
@@ -6,9 +9,13 @@ namespace VORNAK.App;
 internal static class AppCommand
 {
     private const string Usage = """
-        Usage: Vornak.App [--headless [--seconds N]] [--flavour dev|release] [--data FOLDER]
+        Usage: Vornak.App [--window | --headless] [--gallery] [--seconds N] [--fps N] [--font FILE] [--flavour dev|release] [--data FOLDER]
+          --window          show the game in a desktop window (the default)
           --headless        run the engine without a window (servers, tests)
-          --seconds N       stop after N seconds (headless; default 3)
+          --gallery         show the UI gallery: every widget and text effect on one screen
+          --seconds N       stop after N seconds (default: headless 3, window until closed)
+          --fps N           frames per second to pace the window at; 0 runs unpaced (default 60)
+          --font FILE       TrueType font for texts that name none (default: DejaVu Sans)
           --flavour NAME    build settings to run with (default dev)
           --data FOLDER     persistent data folder (default: the user's data folder)
         """;
@@ -16,7 +23,9 @@ internal static class AppCommand
     public static int Run(string[] args)
     {
         var headless = false;
-        var seconds = 3.0;
+        var gallery = false;
+        double? seconds = null;
+        var fps = 60;
         var flavour = "dev";
         string? dataFolder = null;
         for (var i = 0; i < args.Length; i++)
@@ -26,8 +35,21 @@ internal static class AppCommand
                 case "--headless":
                     headless = true;
                     break;
-                case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out seconds):
+                case "--window":
+                    headless = false;
+                    break;
+                case "--gallery":
+                    gallery = true;
+                    break;
+                case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var given) && given >= 0:
+                    seconds = given;
                     i++;
+                    break;
+                case "--fps" when i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out fps) && fps >= 0:
+                    i++;
+                    break;
+                case "--font" when i + 1 < args.Length:
+                    Font.DefaultPath = args[++i];
                     break;
                 case "--flavour" when i + 1 < args.Length:
                     flavour = args[++i];
@@ -46,11 +68,54 @@ internal static class AppCommand
         }
 
         AppStartup.Run(flavour, dataFolder);
-        if (!headless)
-            Log.Info("The window is not available yet in this build; running the headless engine instead.");
         HeadlessDemo.Register();
-        Scenes.Load(HeadlessDemo.SceneName);
-        new RealTimeRunner(framesPerSecond: 60, maxSeconds: seconds).Run();
+        GalleryScene.Register();
+        var scene = gallery ? GalleryScene.SceneName : HeadlessDemo.SceneName;
+        if (headless)
+        {
+            HeadlessMode.Install();
+            if (!TryLoad(scene))
+                return 1;
+            HeadlessMode.Run(framesPerSecond: 60, maxSeconds: seconds ?? 3.0);
+            return 0;
+        }
+        return RunWindow(scene, fps, seconds ?? double.PositiveInfinity);
+    }
+
+    private static int RunWindow(string scene, int fps, double seconds)
+    {
+        DesktopWindow window;
+        try
+        {
+            window = DesktopWindow.Open(new WindowOptions { Title = "VORNAK", FramesPerSecond = fps });
+        }
+        catch (WindowUnavailableException error)
+        {
+            Log.Error(error.Message);
+            return 1;
+        }
+        using (window)
+        {
+            if (!TryLoad(scene))
+                return 1;
+            var run = window.Run(seconds);
+            Log.Info("{0} frames in {1:0.0} s: {2:0} frames per second.", run.Frames, run.Elapsed.TotalSeconds, run.FramesPerSecond);
+        }
         return 0;
+    }
+
+    /// <summary>Loads the first scene; a font file it cannot use is reported by name instead of thrown.</summary>
+    private static bool TryLoad(string scene)
+    {
+        try
+        {
+            Scenes.Load(scene);
+            return true;
+        }
+        catch (FontException error)
+        {
+            Log.Error(error.Message);
+            return false;
+        }
     }
 }
