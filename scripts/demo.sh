@@ -1,11 +1,23 @@
 #!/usr/bin/env bash
-# Builds and runs the App. Without a display of its own it opens the window on a virtual X display.
+# The main job: starts the local servers on loopback, then opens the shell's window (the UI gallery for now).
+# With a display of its own the window stays until it is closed; without one it runs on a virtual X display
+# for a while (DEMO_SECONDS, default 20) and says where its log is.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
-dotnet build src/App/Vornak.App.csproj -c Release --nologo -v quiet
+dotnet build Vornak.slnx -c Release --nologo -v quiet
+
+data="${DEMO_DATA:-$PWD/out/demo-data}"
+mkdir -p "$data"
+dotnet tools/DevServer/bin/Release/net10.0/Vornak.DevServer.dll game &
+servers=$!
+trap 'kill "$servers" 2>/dev/null || true' EXIT
+
+app=(dotnet src/App/bin/Release/net10.0/Vornak.App.dll --gallery --data "$data" "$@")
 if [ -n "${DISPLAY:-}" ]; then
-  dotnet run --project src/App/Vornak.App.csproj -c Release --no-build -- "$@"
+  "${app[@]}"
 else
-  xvfb-run -a -s "-screen 0 1280x800x24" dotnet run --project src/App/Vornak.App.csproj -c Release --no-build -- "$@"
+  echo "No display: running the window on a virtual X display for ${DEMO_SECONDS:-20} seconds."
+  xvfb-run -a -s "-screen 0 1280x800x24" "${app[@]}" --seconds "${DEMO_SECONDS:-20}"
+  echo "Log: $data/vornak.log"
 fi
