@@ -68,6 +68,7 @@ internal static class AppCommand
         }
 
         AppStartup.Run(flavour, dataFolder);
+        Startgame.OnBeforeSceneLoadRuntimeMethod();
         HeadlessDemo.Register();
         GalleryScene.Register();
         var scene = gallery ? GalleryScene.SceneName : HeadlessDemo.SceneName;

@@ -9,4 +9,5 @@ var settingsOption = new Option<string>("--settings")
 var root = new RootCommand("Local servers for development and tests; everything listens on loopback unless told otherwise.");
 root.Options.Add(settingsOption);
 root.Subcommands.Add(GameCommand.Create(settingsOption));
+root.Subcommands.Add(VORNAK.DevServer.Telemetry.TelemetryCommand.Create(settingsOption));
 return await root.Parse(args).InvokeAsync();

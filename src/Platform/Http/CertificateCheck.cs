@@ -8,6 +8,13 @@ namespace VORNAK.Platform;
 /// <remarks>Called on a background thread during the handshake, so an implementation must not touch main-thread state.</remarks>
 public abstract class CertificateCheck : IDisposable
 {
+    /// <summary>
+    /// The host the request this check is attached to connects to (an IP address as text for a numeric host), set
+    /// when the request is sent, before the handshake; null while the check belongs to no sent request. A check
+    /// that compares names needs it, since the certificate alone does not say which host was asked for.
+    /// </summary>
+    public string? TargetHost { get; internal set; }
+
     /// <summary>Answers whether <paramref name="certificateData"/>, the server's certificate in DER form, is accepted.</summary>
     public abstract bool ValidateCertificate(byte[] certificateData);
 

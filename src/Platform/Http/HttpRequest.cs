@@ -100,6 +100,7 @@ public sealed partial class HttpRequest : IFrameWait, IDisposable
         ObjectDisposedException.ThrowIf(Volatile.Read(ref _disposeRequested) != 0, this);
         if (Interlocked.CompareExchange(ref _state, Running, Created) != Created)
             throw new InvalidOperationException($"The request to {Address} has already been sent.");
+        _check?.TargetHost = _address.Uri is { } uri ? (uri.HostNameType == UriHostNameType.IPv6 ? uri.DnsSafeHost : uri.IdnHost) : null;
         var spec = new TransferSpec(_address, Address, Method, _body, [.. _headers], _timeoutSeconds, _check, _targetFile);
         _ = Task.Run(() => RunAsync(spec));
         return this;

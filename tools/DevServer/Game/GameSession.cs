@@ -15,7 +15,7 @@ internal sealed class GameSession
 {
     private static readonly PacketProcessor Codec = new();
     private readonly AyncSocket _transport = new();
-    private readonly Channel<Packet> _outgoing = Channel.CreateUnbounded<Packet>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<Packet> _outgoing = System.Threading.Channels.Channel.CreateUnbounded<Packet>(new UnboundedChannelOptions { SingleReader = true });
     private readonly GameOperations _operations;
     private int _unansweredBeats;
 

@@ -1,0 +1,24 @@
+using System.Security.Cryptography;
+using System.Text;
+using VORNAK;
+
+/// <summary>
+/// The body of one telemetry POST: the batch JSON as raw DEFLATE, then the 16-byte MD5 of the JSON, the signing
+/// constant and the batch's event count in decimal, which proves to the receiver that the app sent it.
+/// </summary>
+internal static class TelemetryBody
+{
+    public const int DigestLength = 16;
+
+    public static byte[] Build(string json, int count, string signingKey)
+    {
+        var compressed = Compression.Compress(json);
+        var body = new byte[compressed.Length + DigestLength];
+        compressed.CopyTo(body, 0);
+        Digest(json, count, signingKey).CopyTo(body, compressed.Length);
+        return body;
+    }
+
+    public static byte[] Digest(string json, int count, string signingKey) =>
+        MD5.HashData(Encoding.UTF8.GetBytes(json + signingKey + count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+}
