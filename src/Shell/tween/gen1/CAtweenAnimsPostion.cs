@@ -1,0 +1,4 @@
+namespace VORNAK.ATween;
+
+/// <summary>Tweens local positions (relative to the parent).</summary>
+public sealed class CAtweenAnimsPostion : CAtweenAnims<CAtweenAnimsPostion>;
