@@ -1,8 +1,8 @@
 using System.Text;
-using StbImageWriteSharp;
 using VORNAK.Platform.Assets;
 using VORNAK.Platform.Rendering;
 using VORNAK.Platform.Tests.Assets.Fixtures;
+using VORNAK.Publish.Tests.Fixtures;
 using VORNAK.TestSupport;
 
 namespace VORNAK.Publish.Tests;
@@ -27,7 +27,7 @@ public sealed class PackCommandTests : IDisposable
         Put("Assets/Data/common/click.wav", WavFile.Pcm16(1, 8000, 1, 2, 3));
         Put("Assets/Data/common/main.mixer", """{"groups":[{"name":"Master"}]}""");
         Put("Assets/Data/common/panel.template", """{"name":"Panel","components":[{"type":"Game.Picture","members":{"sprite":{"asset":"Assets/Data/common/icon.png","kind":"sprite"}}}],"children":[{"name":"Row"}]}""");
-        Put("Assets/Data/common/ui.ttf", new byte[] { 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 });
+        Put("Assets/Data/common/ui.ttf", TinyFont.Bytes());
         Put("Assets/Data/common/Materials/transparent.mat", """{"blend":"Alpha","tint":[1,1,1,0.5]}""");
         Put("Assets/Data/common/icon.png", Png(3, 2));
         Put("Assets/Data/common/icon.png.sprite", """{"rect":[1,0,2,2],"pivot":[0,0]}""");
@@ -42,6 +42,7 @@ public sealed class PackCommandTests : IDisposable
         Assert.Equal("hello", bundle.LoadAsset<TextAsset>("Assets/Data/common/intro.txt")!.Text);
         Assert.Equal(3, bundle.LoadAsset<AudioClip>("Assets/Data/common/click.wav")!.Samples);
         Assert.Equal("Row", bundle.LoadAsset<ObjectTemplate>("Assets/Data/common/panel.template")!.Root.Children[0].Name);
+        Assert.Equal(3, bundle.LoadAsset<VORNAK.Platform.UI.Font>("Assets/Data/common/ui.ttf")!.Metrics.GlyphCount);
         Assert.Equal(0.5f, bundle.LoadAsset<Material>("Assets/Data/common/Materials/transparent.mat")!.Tint.A);
         var texture = bundle.LoadAsset<Texture2D>("Assets/Data/common/icon.png")!;
         Assert.Equal(new Color32(2, 1, 30, 255), texture.GetPixels32()[(1 * 3) + 2]);
@@ -66,6 +67,7 @@ public sealed class PackCommandTests : IDisposable
     [InlineData("broken.wav", "RIFF WAVE")]
     [InlineData("broken.png", "not a readable image")]
     [InlineData("broken.template", "broken.template")]
+    [InlineData("broken.ttf", "does not start like a TrueType font")]
     [InlineData("orphan.png.sprite", "does not hold")]
     public void Content_that_does_not_decode_fails_the_pack_naming_the_file(string file, string message)
     {
@@ -99,19 +101,6 @@ public sealed class PackCommandTests : IDisposable
     }
 
     /// <summary>A PNG whose texel (x, y) is (x, y, 10 × (x + y), 255).</summary>
-    private static byte[] Png(int width, int height)
-    {
-        var rgba = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var at = ((y * width) + x) * 4;
-                (rgba[at], rgba[at + 1], rgba[at + 2], rgba[at + 3]) = ((byte)x, (byte)y, (byte)(10 * (x + y)), 255);
-            }
-        }
-        using var png = new MemoryStream();
-        new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, png);
-        return png.ToArray();
-    }
+    private static byte[] Png(int width, int height) =>
+        PngFile.Write(width, height, (x, y) => ((byte)x, (byte)y, (byte)(10 * (x + y)), 255));
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using VORNAK.Platform.Assets;
 using VORNAK.Platform.Rendering;
 using VORNAK.Platform.Tests.Assets.Fixtures;
+using VORNAK.Platform.UI;
 using VORNAK.TestSupport;
 
 namespace VORNAK.Platform.Tests.Assets;
@@ -56,11 +57,14 @@ public sealed class BundleRoundTripTests : EngineTest, IDisposable
     }
 
     [Fact]
-    public void Fonts_keep_their_file_bytes()
+    public void Fonts_decode_into_ui_fonts_named_after_their_asset_and_keep_their_file_bytes()
     {
-        var font = _bundle.LoadAsset<FontData>(SampleBundle.Font)!;
+        var font = _bundle.LoadAsset<Font>(SampleBundle.Font)!;
 
-        Assert.Equal(SampleBundle.FontBytes(), font.Data.ToArray());
+        Assert.Equal((SampleBundle.Font, new FontMetrics(TinyFont.UnitsPerEm, 800, -200, 0, 3)), (font.Source, font.Metrics));
+        Assert.Equal((1, 2, 0), (font.GlyphIndex('A'), font.GlyphIndex(' '), font.GlyphIndex('1')));
+        Assert.Equal(SampleBundle.FontBytes(), BundleFonts.FileData(font)!.Value.ToArray());
+        Assert.Null(BundleFonts.FileData(Font.Default));
     }
 
     [Fact]

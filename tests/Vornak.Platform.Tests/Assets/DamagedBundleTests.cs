@@ -75,7 +75,7 @@ public sealed class DamagedBundleTests : EngineTest, IDisposable
         { BuiltInKinds.Template, """{"name": 3}""", "\"name\" must be a text" },
         { BuiltInKinds.Template, """{"name": "a", "children": [{"name": "b", "scale": [1, 2]}]}""", "\"scale\" must be an array of 3 numbers" },
         { BuiltInKinds.AudioMixer, """{"groups":[{"name":"A","parent":"B"}]}""", "not an earlier group" },
-        { BuiltInKinds.Font, "not a font at all", "not a TrueType" },
+        { BuiltInKinds.Font, "not a font at all", "does not start like a TrueType font" },
         { BuiltInKinds.Texture, "\u0002\0\0\0\u0002\0\0\0\0\0\0\0abc", "needs 16" },
         { BuiltInKinds.Sprite, """{"texture": "nowhere.png"}""", "does not hold" },
         { BuiltInKinds.Material, """{"blend": "Glow"}""", "Glow" },

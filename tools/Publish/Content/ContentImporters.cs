@@ -26,7 +26,6 @@ internal static class ContentImporters
         [".mat"] = Raw(BuiltInKinds.Material),
         [".ttf"] = Raw(BuiltInKinds.Font),
         [".otf"] = Raw(BuiltInKinds.Font),
-        [".ttc"] = Raw(BuiltInKinds.Font),
         [".png"] = Image,
         [".jpg"] = Image,
         [".jpeg"] = Image,

@@ -23,6 +23,6 @@ public static class BuiltInKinds
         new(AudioClip, typeof(Assets.AudioClip), WavDecoder.Decode),
         new(AudioMixer, typeof(Assets.AudioMixer), Assets.AudioMixer.Decode),
         new(Material, typeof(Rendering.Material), MaterialDecoder.Decode),
-        new(Font, typeof(FontData), FontData.Decode),
+        new(Font, typeof(UI.Font), FontDecoder.Decode),
     ];
 }

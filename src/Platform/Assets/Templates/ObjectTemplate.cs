@@ -16,7 +16,8 @@ public sealed class ObjectTemplate : Asset
     /// <summary>
     /// Builds the tree under <paramref name="parent"/> (null: a root of the active scene) and returns its top
     /// object. Hooks run once the whole tree exists with its members set. A template naming a component type
-    /// that is not registered fails before anything is built; an applier that throws leaves nothing behind.
+    /// that is not registered fails before anything is built; an applier or object link that throws leaves
+    /// nothing behind. Object links between members resolve after every object and component exists.
     /// </summary>
     public SceneObject Instantiate(Node? parent = null)
     {
@@ -29,7 +30,9 @@ public sealed class ObjectTemplate : Asset
         {
             if (parent is not null)
                 top.Node.SetParent(parent, keepWorldPlacement: false);
-            Fill(top, Root);
+            var build = new TemplateBuild(top);
+            Fill(top, Root, build);
+            build.RunLinks();
         }
         catch
         {
@@ -49,7 +52,7 @@ public sealed class ObjectTemplate : Asset
     }
 
     // Runs while the top object is inactive, so no hook sees a half-built tree.
-    private static void Fill(SceneObject target, TemplateNode node)
+    private static void Fill(SceneObject target, TemplateNode node, TemplateBuild build)
     {
         target.Node.LocalPosition = node.LocalPosition;
         target.Node.LocalEulerAngles = node.LocalEulerAngles;
@@ -57,14 +60,14 @@ public sealed class ObjectTemplate : Asset
         foreach (var component in node.Components)
         {
             var registration = TemplateComponents.Get(component.TypeName);
-            target.AddComponent(registration.ComponentType, added => registration.Apply(added, component.Members));
+            target.AddComponent(registration.ComponentType, added => registration.Apply(added, component.Members.For(build)));
         }
         foreach (var childNode in node.Children)
         {
             var child = new SceneObject(childNode.Name);
             child.SetActive(childNode.Active);
             child.Node.SetParent(target.Node, keepWorldPlacement: false);
-            Fill(child, childNode);
+            Fill(child, childNode, build);
         }
     }
 }

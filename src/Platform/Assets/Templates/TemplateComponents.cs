@@ -2,11 +2,18 @@ namespace VORNAK.Platform.Assets;
 
 /// <summary>
 /// The component types templates may name, each with the applier that sets its members from template values.
-/// A template naming an unregistered type cannot be instantiated. Main thread only.
+/// A template naming an unregistered type cannot be instantiated. The engine's UI components are registered
+/// here on first use (see <see cref="UITemplateComponents"/>), so every UI layout instantiates without set-up.
+/// Main thread only.
 /// </summary>
 public static class TemplateComponents
 {
     private static readonly Dictionary<string, Registration> ByName = new(StringComparer.Ordinal);
+
+    static TemplateComponents()
+    {
+        UITemplateComponents.Register();
+    }
 
     /// <summary>
     /// Lets templates name <typeparamref name="T"/> as <paramref name="typeName"/>. Registering a name again

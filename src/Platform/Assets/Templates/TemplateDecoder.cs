@@ -7,14 +7,17 @@ namespace VORNAK.Platform.Assets;
 /// Template payloads: one JSON object per scene object, {"name", "active", "position", "rotation", "scale",
 /// "components": [{"type", "members": {...}}], "children": [...]}; all but "name" optional. A member value
 /// {"asset": name, "kind": kind} refers to another entry of the bundle; it is loaded with the template, so
-/// instances can be made after the bundle has closed.
+/// instances can be made after the bundle has closed. A member value {"object": path} links another object of
+/// the same tree; its path is checked here and resolved when an instance is built.
 /// </summary>
 internal static class TemplateDecoder
 {
     public static ObjectTemplate Decode(AssetDecodeContext context, byte[] payload)
     {
         using var document = PayloadJson.ParseObject(payload);
-        return new ObjectTemplate(ReadNode(document.RootElement, context));
+        var root = ReadNode(document.RootElement, context);
+        TemplateLinkCheck.Run(root);
+        return new ObjectTemplate(root);
     }
 
     private static TemplateNode ReadNode(JsonElement item, AssetDecodeContext context)

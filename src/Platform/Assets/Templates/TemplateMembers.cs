@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using VORNAK.Platform.Rendering;
 
 namespace VORNAK.Platform.Assets;
 
@@ -11,11 +12,13 @@ public sealed class TemplateMembers
 {
     private readonly JsonElement _values;
     private readonly IReadOnlyDictionary<string, object> _assets;
+    private readonly TemplateBuild? _build;
 
-    internal TemplateMembers(JsonElement values, IReadOnlyDictionary<string, object> assets)
+    internal TemplateMembers(JsonElement values, IReadOnlyDictionary<string, object> assets, TemplateBuild? build = null)
     {
         _values = values;
         _assets = assets;
+        _build = build;
     }
 
     public IEnumerable<string> Names
@@ -55,5 +58,60 @@ public sealed class TemplateMembers
     {
         var n = PayloadJson.OptionalNumbers(_values, name, 2, [fallback.X, fallback.Y]);
         return new Vector2(n[0], n[1]);
+    }
+
+    /// <summary>Four numbers [r, g, b, a], each nominally 0 to 1.</summary>
+    public Color GetColor(string name, Color fallback)
+    {
+        var n = PayloadJson.OptionalNumbers(_values, name, 4, [fallback.R, fallback.G, fallback.B, fallback.A]);
+        return new Color(n[0], n[1], n[2], n[3]);
+    }
+
+    /// <summary>A value of <typeparamref name="TEnum"/> written as its name, spelled exactly ("MiddleCenter").</summary>
+    public TEnum GetEnum<TEnum>(string name, TEnum fallback) where TEnum : struct, Enum
+    {
+        var text = PayloadJson.OptionalString(_values, name);
+        if (text is null)
+            return fallback;
+        return Array.IndexOf(Enum.GetNames<TEnum>(), text) >= 0
+            ? Enum.Parse<TEnum>(text)
+            : throw new InvalidDataException($"\"{name}\" must be one of {string.Join(", ", Enum.GetNames<TEnum>())}, not '{text}'");
+    }
+
+    /// <summary>
+    /// Calls <paramref name="link"/> with the object that a {"object": "path"} member names (a path below the
+    /// template's top object, "" for the top itself) once the whole new tree exists with its components, before
+    /// any hook runs. Nothing happens when the member is absent.
+    /// </summary>
+    public void LinkObject(string name, Action<SceneObject> link)
+    {
+        ArgumentNullException.ThrowIfNull(link);
+        var path = ObjectPath(_values, name);
+        if (path is null)
+            return;
+        var build = _build ?? throw new InvalidOperationException($"\"{name}\" links an object, which only an instantiation can resolve.");
+        build.Defer(() => link(build.Find(path, name)));
+    }
+
+    internal TemplateMembers For(TemplateBuild build) => new(_values, _assets, build);
+
+    /// <summary>Every {"object": ...} member as (member, path), for the decoder to check against the tree.</summary>
+    internal IEnumerable<(string Member, string Path)> ObjectLinks()
+    {
+        foreach (var member in _values.EnumerateObject())
+        {
+            if (member.Value.ValueKind == JsonValueKind.Object && member.Value.TryGetProperty("object", out _))
+                yield return (member.Name, ObjectPath(_values, member.Name)!);
+        }
+    }
+
+    /// <summary>The path of an object link member, null when absent; anything but {"object": text} is an error.</summary>
+    internal static string? ObjectPath(JsonElement values, string name)
+    {
+        if (!values.TryGetProperty(name, out var value))
+            return null;
+        return value.ValueKind == JsonValueKind.Object && value.TryGetProperty("object", out _)
+            ? PayloadJson.RequiredString(value, "object")
+            : throw new InvalidDataException($"\"{name}\" must be an object link {{\"object\": \"path\"}}");
     }
 }

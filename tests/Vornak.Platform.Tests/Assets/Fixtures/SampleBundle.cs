@@ -34,8 +34,7 @@ internal static class SampleBundle
         return rgba;
     }
 
-    /// <summary>Bytes that start like a TrueType file; font assets keep them as they are.</summary>
-    public static byte[] FontBytes() => [0x00, 0x01, 0x00, 0x00, 0, 4, 0, 0x40, 0, 2, 0, 0, 1, 2, 3, 4];
+    public static byte[] FontBytes() => TinyFont.Bytes();
 
     public static BundleBuilder Builder() => new BundleBuilder()
         .Add(Text, BuiltInKinds.Text, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(IntroText)])

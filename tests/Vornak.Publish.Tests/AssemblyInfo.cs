@@ -1,0 +1,2 @@
+// The UI layout tests drive the engine, whose state is process-wide.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
