@@ -1,3 +1,4 @@
+using VORNAK.Platform.Assets;
 using VORNAK.Platform.Desktop;
 using VORNAK.Platform.UI;
 
@@ -40,6 +41,20 @@ public sealed class GlyphRasteriserTests
         var font = Font.Parse(File.ReadAllBytes(DejaVu), path);
         var error = Assert.Throws<FontException>(() => Rasterise(font, 'A'));
         Assert.Contains(path, error.Message);
+    }
+
+    [Fact]
+    public void A_font_from_a_bundle_draws_from_the_bytes_it_came_with()
+    {
+        using var folder = new VORNAK.TestSupport.TempFolder();
+        var bundlePath = folder.Combine("fonts.bundle");
+        new BundleBuilder().Add("ui/body", BuiltInKinds.Font, File.ReadAllBytes(DejaVu)).Write(bundlePath);
+        var bundle = AssetBundle.Open(bundlePath)!;
+        var font = bundle.LoadAsset<Font>("ui/body")!;
+        bundle.Close();
+        Assert.False(File.Exists(font.Source)); // an asset name, not a file to read
+        var (coverage, _, _) = Rasterise(font, 'O');
+        Assert.Contains(coverage, c => c > 200);
     }
 
     private static (byte[] Coverage, int Width, int Height) Rasterise(Font font, int codePoint)

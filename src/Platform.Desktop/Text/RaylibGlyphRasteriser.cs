@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using VORNAK.Platform.Assets;
 using VORNAK.Platform.UI;
 using Font = VORNAK.Platform.UI.Font;
 
@@ -78,6 +80,10 @@ internal sealed unsafe class RaylibGlyphRasteriser : IGlyphRasteriser
 
     private byte[] FileOf(Font font)
     {
+        // A font from a bundle carries its file; its source is an asset name, not a path.
+        if (BundleFonts.FileData(font) is { } bundled && MemoryMarshal.TryGetArray(bundled, out var segment)
+            && segment.Offset == 0 && segment.Count == segment.Array!.Length)
+            return segment.Array;
         if (_files.TryGetValue(font.Source, out var known))
             return known;
         byte[] data;
