@@ -1,0 +1,102 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Bridges;
+
+/// <summary>
+/// The async method builders are generic over the state machine, which native code can only hold as an
+/// <see cref="IAsyncStateMachine"/>. An interpreted state machine is started directly and handed to the
+/// builder behind an adaptor, so the standard task machinery drives it.
+/// </summary>
+internal static class AsyncIntrinsics
+{
+    private static readonly MethodInfo MoveNext = typeof(IAsyncStateMachine).GetMethod(nameof(IAsyncStateMachine.MoveNext))!;
+
+    public static bool IsBuilder(Type? type) =>
+        type is not null && type.Namespace == "System.Runtime.CompilerServices" && type.Name.StartsWith("Async", StringComparison.Ordinal) && type.Name.Contains("MethodBuilder");
+
+    public static Intrinsic? For(MethodBase method, VmType[] genericArguments)
+    {
+        var machine = genericArguments.Length > 0 ? genericArguments[^1] as InterpretedType : null;
+        if (machine is null) return null;
+        return method.Name switch
+        {
+            "Start" => new Start(),
+            "AwaitOnCompleted" or "AwaitUnsafeOnCompleted" => new Await(method.DeclaringType!, method.Name, genericArguments[0].StorageType),
+            _ => null,
+        };
+    }
+
+    private static InterpretedObject Machine(object? reference) => reference switch
+    {
+        InterpretedObject io => io,
+        ManagedPointer p when p.Load().R is InterpretedObject io => io,
+        _ => throw new NullReferenceException(),
+    };
+
+    private sealed class Start : Intrinsic
+    {
+        public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
+        {
+            var machine = Machine(s[argBase + 1].R);
+            var moveNext = machine.Type.ResolveNative(MoveNext) ?? throw new InvalidOperationException($"{machine.Type.FullName} has no MoveNext");
+            s[argBase] = Slot.FromRef(machine);
+            return moveNext;
+        }
+    }
+
+    private sealed class Await : Intrinsic
+    {
+        private readonly MethodInfo native;
+
+        public Await(Type builder, string name, Type awaiter)
+        {
+            var definition = builder.GetMethods().Single(m => m.Name == name && m.IsGenericMethodDefinition);
+            native = definition.MakeGenericMethod(awaiter, typeof(AsyncStateMachineAdaptor));
+        }
+
+        public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
+        {
+            var builderAddress = (ManagedPointer)s[argBase].R!;
+            var awaiterAddress = s[argBase + 1].R as ManagedPointer ?? throw new NullReferenceException();
+            var machine = Machine(s[argBase + 2].R);
+            var adaptor = machine.NativeCounterpart as AsyncStateMachineAdaptor ?? new AsyncStateMachineAdaptor(engine.Domain, machine);
+            machine.NativeCounterpart = adaptor;
+            var builder = builderAddress.Load().R!;
+            object?[] args = [awaiterAddress.Load().R, adaptor];
+            native.Invoke(builder, BindingFlags.DoNotWrapExceptions, null, args, null);
+            builderAddress.Store(Slot.FromRef(builder));
+            return null;
+        }
+    }
+}
+
+/// <summary>The native face of an interpreted async state machine.</summary>
+public sealed class AsyncStateMachineAdaptor : IAsyncStateMachine, IInterpretedCounterpart
+{
+    private static readonly MethodInfo MoveNextMethod = typeof(IAsyncStateMachine).GetMethod(nameof(IAsyncStateMachine.MoveNext))!;
+    private readonly InterpreterDomain domain;
+    private InterpretedMethod? moveNext;
+
+    public AsyncStateMachineAdaptor(InterpreterDomain domain, InterpretedObject instance)
+    {
+        this.domain = domain;
+        Instance = instance;
+    }
+
+    public InterpretedObject Instance { get; }
+
+    public void MoveNext()
+    {
+        moveNext ??= Instance.Type.ResolveNative(MoveNextMethod) ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no MoveNext");
+        domain.Invoke(moveNext, Instance);
+    }
+
+    public void SetStateMachine(IAsyncStateMachine stateMachine)
+    {
+    }
+
+    public override string ToString() => Instance.Type.FullName;
+}

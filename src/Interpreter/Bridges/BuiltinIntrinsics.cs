@@ -1,0 +1,219 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Bridges;
+
+/// <summary>
+/// Native members whose meaning depends on interpreted objects: the root object's members, reflection on
+/// interpreted types, delegate combination, array initialisers and the slots of nullable values.
+/// </summary>
+internal static class BuiltinIntrinsics
+{
+    private static readonly Intrinsic Nothing = new SimpleIntrinsic((_, _, _) => { });
+
+    public static Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>> Create(InterpreterDomain domain)
+    {
+        var table = new Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>>
+        {
+            [typeof(object).GetConstructor(Type.EmptyTypes)!] = (_, _, _) => Nothing,
+            [Values.ObjectToString] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => io.Type.FullName, Values.ObjectToString),
+            [typeof(ValueType).GetMethod(nameof(ToString))!] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => io.Type.FullName, Values.ObjectToString),
+            [Values.ObjectGetHashCode] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => RuntimeHelpers.GetHashCode(io), Values.ObjectGetHashCode),
+            [typeof(object).GetMethod(nameof(GetType))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+                s[a] = Slot.FromRef(s[a].R switch
+                {
+                    null => throw new NullReferenceException(),
+                    InterpretedObject io => e.Domain.TypeOf(io.Type),
+                    var other => other.GetType(),
+                })),
+            [typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+                s[a] = Slot.FromRef(s[a].R is VmType vm ? e.Domain.TypeOf(vm) : Type.GetTypeFromHandle((RuntimeTypeHandle)s[a].R!))),
+            [typeof(Delegate).GetMethod(nameof(Delegate.Combine), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+                s[a] = Slot.FromRef(DelegateLists.Combine(e.Domain, s[a].R, s[a + 1].R))),
+            [typeof(Delegate).GetMethod(nameof(Delegate.Remove), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+                s[a] = Slot.FromRef(DelegateLists.Remove(e.Domain, s[a].R, s[a + 1].R))),
+            [typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.InitializeArray), [typeof(Array), typeof(RuntimeFieldHandle)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+                InitializeArray((Array)s[a].R!, (InterpretedField)s[a + 1].R!)),
+        };
+        foreach (var exchange in typeof(Interlocked).GetMethods().Where(m => m.IsGenericMethodDefinition && m.Name == nameof(Interlocked.CompareExchange)))
+            table[exchange] = (_, _, _) => new SimpleIntrinsic((e, s, a) => s[a] = CompareExchange((ManagedPointer)s[a].R!, s[a + 1], s[a + 2]));
+        table[typeof(Enum).GetMethod(nameof(Enum.HasFlag))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+        {
+            var self = Load(s[a].R) ?? throw new NullReferenceException();
+            var flag = s[a + 1].R ?? throw new ArgumentNullException("flag");
+            s[a] = self is InterpretedObject io && flag is InterpretedObject f
+                ? Slot.FromInt((io.Fields[0].I & f.Fields[0].I) == f.Fields[0].I ? 1 : 0)
+                : Slot.FromInt(((Enum)self).HasFlag((Enum)flag) ? 1 : 0);
+        });
+        table[typeof(Activator).GetMethod(nameof(Activator.CreateInstance), Type.EmptyTypes)!] = (_, _, generic) =>
+            generic.Length == 1 && generic[0] is InterpretedType created ? new CreateInterpreted(created) : null;
+        table[typeof(Enum).GetMethod(nameof(Enum.CompareTo))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+        {
+            var self = Load(s[a].R) ?? throw new NullReferenceException();
+            s[a] = self is InterpretedObject io
+                ? Slot.FromInt(s[a + 1].R is InterpretedObject other ? io.Fields[0].I.CompareTo(other.Fields[0].I) : 1)
+                : Slot.FromInt(((Enum)self).CompareTo(s[a + 1].R));
+        });
+        // Over an interpreted T the native instantiation is over object and would let everything through.
+        table[typeof(System.Linq.Enumerable).GetMethod(nameof(System.Linq.Enumerable.OfType))!] = (_, _, generic) =>
+            generic.Length == 1 && generic[0] is InterpretedType wanted
+                ? new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(OfType((System.Collections.IEnumerable?)s[a].R ?? throw new ArgumentNullException("source"), wanted)))
+                : null;
+        table[typeof(Delegate).GetProperty(nameof(Delegate.Target))!.GetMethod!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
+            s[a] = Slot.FromRef(s[a].R switch
+            {
+                InterpretedDelegate d => d.InvocationList?[^1].Target ?? d.Target,
+                Delegate d => d.Target,
+                _ => throw new NullReferenceException(),
+            }));
+        var createByType = typeof(Activator).GetMethod(nameof(Activator.CreateInstance), [typeof(Type)])!;
+        table[createByType] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+        {
+            switch (s[a].R)
+            {
+                case InterpretedSystemType interpreted:
+                    s[a] = Slot.FromRef(e.Domain.Instantiate(interpreted.InterpretedType));
+                    break;
+                case Type native when e.Domain.Policy.IsAllowed(createByType):
+                    s[a] = Slot.FromRef(Activator.CreateInstance(native));
+                    break;
+                case Type native:
+                    Throw.Refused($"System.Activator::CreateInstance({native.FullName})", "interpreted code");
+                    break;
+                default:
+                    throw new ArgumentNullException("type");
+            }
+        });
+        InterpolationIntrinsics.Register(table);
+        _ = domain;
+        return table;
+    }
+
+    public static Intrinsic DelegateInvoke(int argCount, bool hasResult) => new DelegateInvokeIntrinsic(argCount, hasResult);
+
+    public static Intrinsic NewNullable(Type underlying) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Marshal.ToNative(s[a], underlying)));
+
+    public static Intrinsic? Nullable(MethodBase method, int argCount)
+    {
+        var underlying = System.Nullable.GetUnderlyingType(method.DeclaringType!)!;
+        return method.Name switch
+        {
+            ".ctor" => new SimpleIntrinsic((_, s, a) => ((ManagedPointer)s[a].R!).Store(Slot.FromRef(Marshal.ToNative(s[a + 1], underlying)))),
+            "get_HasValue" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Load(s[a].R) is null ? 0 : 1)),
+            "get_Value" => new SimpleIntrinsic((_, s, a) => s[a] = Marshal.FromNative(Load(s[a].R) ?? throw new InvalidOperationException("Nullable object must have a value."), underlying)),
+            "GetValueOrDefault" when argCount == 1 => new SimpleIntrinsic((_, s, a) => s[a] = Marshal.FromNative(Load(s[a].R) ?? Activator.CreateInstance(underlying), underlying)),
+            "GetValueOrDefault" => new SimpleIntrinsic((_, s, a) => s[a] = Load(s[a].R) is { } v ? Marshal.FromNative(v, underlying) : s[a + 1]),
+            _ => null,
+        };
+    }
+
+    private static IEnumerable<object> OfType(System.Collections.IEnumerable source, InterpretedType wanted)
+    {
+        foreach (var item in source)
+        {
+            if (item is not null && wanted.IsInstance(item)) yield return item;
+        }
+    }
+
+    /// <summary>The members of a nullable interpreted struct, whose slot holds null or the struct's box.</summary>
+    public static Intrinsic? InterpretedNullable(NullableInterpretedMember member) => member.Name switch
+    {
+        ".ctor" => new SimpleIntrinsic((_, s, a) => ((ManagedPointer)s[a].R!).Store(Slot.FromRef(Values.CopyBox(s[a + 1].R)))),
+        "get_HasValue" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Load(s[a].R) is null ? 0 : 1)),
+        "get_Value" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Values.CopyBox(Load(s[a].R) ?? throw new InvalidOperationException("Nullable object must have a value.")))),
+        "GetValueOrDefault" when member.ParameterCount == 0 => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Values.CopyBox(Load(s[a].R)) ?? member.Type.Underlying.NewObject())),
+        "GetValueOrDefault" => new SimpleIntrinsic((_, s, a) => s[a] = Load(s[a].R) is { } v ? Slot.FromRef(Values.CopyBox(v)) : s[a + 1]),
+        _ => null,
+    };
+
+    private static object? Load(object? address) => address is ManagedPointer p ? p.Load().R : address;
+
+    private static Intrinsic BaseCall(Func<InterpretedObject, object> body, MethodInfo native) => new SimpleIntrinsic((_, s, a) =>
+    {
+        var self = Load(s[a].R) ?? throw new NullReferenceException();
+        var result = self is InterpretedObject io ? body(io) : native.Invoke(self, null);
+        s[a] = Marshal.FromNative(result, native.ReturnType);
+    });
+
+    private static Slot CompareExchange(ManagedPointer location, in Slot value, in Slot comparand)
+    {
+        var current = location.Load();
+        if (ReferenceEquals(current.R, comparand.R) && current.I == comparand.I) location.Store(value);
+        return current;
+    }
+
+    private static void InitializeArray(Array array, InterpretedField field)
+    {
+        var length = Buffer.ByteLength(array);
+        var data = field.DeclaringType.Module.GetFieldData(field, length);
+        Buffer.BlockCopy(data, 0, array, 0, length);
+    }
+
+    /// <summary>new T() over an interpreted T.</summary>
+    private sealed class CreateInterpreted : Intrinsic
+    {
+        private readonly InterpretedType type;
+
+        public CreateInterpreted(InterpretedType type)
+        {
+            this.type = type;
+        }
+
+        public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
+        {
+            s[argBase] = Slot.FromRef(engine.Domain.Instantiate(type));
+            return null;
+        }
+    }
+
+    private sealed class DelegateInvokeIntrinsic : Intrinsic
+    {
+        private readonly int argCount;
+        private readonly bool hasResult;
+
+        public DelegateInvokeIntrinsic(int argCount, bool hasResult)
+        {
+            this.argCount = argCount;
+            this.hasResult = hasResult;
+        }
+
+        public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
+        {
+            switch (s[argBase].R)
+            {
+                case null:
+                    throw new NullReferenceException();
+                case InterpretedDelegate { InvocationList: null, Method: InterpretedMethod m } d:
+                    if (m.IsStatic)
+                    {
+                        for (var i = 1; i < argCount; i++) s[argBase + i - 1] = s[argBase + i];
+                    }
+                    else
+                    {
+                        s[argBase] = Slot.FromRef(d.Target);
+                    }
+                    return m;
+                case InterpretedDelegate d:
+                {
+                    var result = engine.Domain.InvokeDelegateSlots(d, s.AsSpan(argBase + 1, argCount - 1));
+                    if (hasResult) s[argBase] = result;
+                    return null;
+                }
+                case Delegate native:
+                {
+                    var invoke = native.GetType().GetMethod("Invoke")!;
+                    var parameters = invoke.GetParameters();
+                    var args = new object?[parameters.Length];
+                    for (var i = 0; i < args.Length; i++) args[i] = engine.Domain.Bridges.ToNativeArgument(s[argBase + 1 + i], parameters[i].ParameterType, "delegate invocation");
+                    var result = invoke.Invoke(native, BindingFlags.DoNotWrapExceptions, null, args, null);
+                    if (hasResult) s[argBase] = Marshal.FromNative(result, invoke.ReturnType);
+                    return null;
+                }
+                default:
+                    throw new InvalidCastException($"{Marshal.TypeName(s[argBase].R!)} is not a delegate");
+            }
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Reflection;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Bridges;
+
+/// <summary>
+/// Turns interpreted functions into native delegates, but only for signatures the host registered:
+/// Action and Func shapes directly, any other delegate type through a registered converter.
+/// </summary>
+public sealed class DelegateManager
+{
+    private readonly InterpreterDomain domain;
+    private readonly HashSet<Type> signatures = new();
+    private readonly Dictionary<Type, Func<Delegate, Delegate>> converters = new();
+
+    internal DelegateManager(InterpreterDomain domain)
+    {
+        this.domain = domain;
+        signatures.Add(typeof(Action));
+    }
+
+    public void RegisterMethodDelegate() => signatures.Add(typeof(Action));
+
+    public void RegisterMethodDelegate<T1>() => signatures.Add(typeof(Action<T1>));
+
+    public void RegisterMethodDelegate<T1, T2>() => signatures.Add(typeof(Action<T1, T2>));
+
+    public void RegisterMethodDelegate<T1, T2, T3>() => signatures.Add(typeof(Action<T1, T2, T3>));
+
+    public void RegisterMethodDelegate<T1, T2, T3, T4>() => signatures.Add(typeof(Action<T1, T2, T3, T4>));
+
+    public void RegisterFunctionDelegate<TResult>() => signatures.Add(typeof(Func<TResult>));
+
+    public void RegisterFunctionDelegate<T1, TResult>() => signatures.Add(typeof(Func<T1, TResult>));
+
+    public void RegisterFunctionDelegate<T1, T2, TResult>() => signatures.Add(typeof(Func<T1, T2, TResult>));
+
+    public void RegisterFunctionDelegate<T1, T2, T3, TResult>() => signatures.Add(typeof(Func<T1, T2, T3, TResult>));
+
+    /// <summary>Converts a wrapped callback of the matching Action or Func shape into <typeparamref name="TDelegate"/>.</summary>
+    public void RegisterDelegateConvertor<TDelegate>(Func<Delegate, Delegate> convertor) where TDelegate : Delegate =>
+        converters[typeof(TDelegate)] = convertor;
+
+    internal object Create(VmType delegateType, object? target, object method)
+    {
+        if (method is Loader.NativeGenericMethod generic) method = generic.Instance!;
+        if (method is MethodInfo native && delegateType is NativeVmType nativeType)
+            return native.IsStatic ? Delegate.CreateDelegate(nativeType.Type, native) : Delegate.CreateDelegate(nativeType.Type, target, native);
+        return new InterpretedDelegate(delegateType, target, method);
+    }
+
+    internal Delegate ToNative(InterpretedDelegate callback, Type expected, string where)
+    {
+        if (callback.Native is not null && expected.IsInstanceOfType(callback.Native)) return callback.Native;
+        var target = expected == typeof(Delegate) || expected == typeof(MulticastDelegate)
+            ? (callback.Type as NativeVmType)?.Type ?? expected
+            : expected;
+        var invoke = target.GetMethod("Invoke") ?? throw new InvalidOperationException($"{target} is not a delegate type");
+        var parameters = invoke.GetParameters().Select(p => p.ParameterType).ToArray();
+        var shape = Shape(parameters, invoke.ReturnType);
+        if (shape is null || !signatures.Contains(shape)) Throw.DelegateNotRegistered(Describe(parameters, invoke.ReturnType), where);
+        Delegate wrapped = Thunk.Create(domain, callback, shape);
+        if (shape != target)
+        {
+            if (!converters.TryGetValue(target, out var convert)) Throw.DelegateNotRegistered($"{target.FullName} (no converter from {Describe(parameters, invoke.ReturnType)})", where);
+            wrapped = convert(wrapped);
+        }
+        callback.Native = wrapped;
+        return wrapped;
+    }
+
+    private static Type? Shape(Type[] parameters, Type result)
+    {
+        if (parameters.Any(p => p.IsByRef) || parameters.Length > 4) return null;
+        if (result == typeof(void))
+        {
+            return parameters.Length switch
+            {
+                0 => typeof(Action),
+                1 => typeof(Action<>).MakeGenericType(parameters),
+                2 => typeof(Action<,>).MakeGenericType(parameters),
+                3 => typeof(Action<,,>).MakeGenericType(parameters),
+                _ => typeof(Action<,,,>).MakeGenericType(parameters),
+            };
+        }
+        Type[] all = [.. parameters, result];
+        return parameters.Length switch
+        {
+            0 => typeof(Func<>).MakeGenericType(all),
+            1 => typeof(Func<,>).MakeGenericType(all),
+            2 => typeof(Func<,,>).MakeGenericType(all),
+            3 => typeof(Func<,,,>).MakeGenericType(all),
+            _ => typeof(Func<,,,,>).MakeGenericType(all),
+        };
+    }
+
+    private static string Describe(Type[] parameters, Type result) =>
+        (result == typeof(void) ? "method" : "function") + "(" + string.Join(", ", parameters.Select(p => p.Name)) + ")"
+        + (result == typeof(void) ? "" : " returning " + result.Name);
+}

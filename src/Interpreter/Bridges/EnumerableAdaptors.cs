@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Reflection;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Bridges;
+
+/// <summary>
+/// Built-in adaptor that lets native code (LINQ, collection constructors, foreach, dictionaries keyed by
+/// enumerators) use interpreted sequences and enumerators: the interpreted GetEnumerator, MoveNext, Current
+/// and Dispose run behind the native interfaces. One adaptor per object, kept as its counterpart, so native
+/// identity and equality hold.
+/// </summary>
+internal static class EnumerableAdaptors
+{
+    public static object? Adapt(InterpretedObject io, Type expected)
+    {
+        if (!expected.IsInterface) return null;
+        Type element;
+        if (expected.IsGenericType && (expected.GetGenericTypeDefinition() == typeof(IEnumerable<>) || expected.GetGenericTypeDefinition() == typeof(IEnumerator<>)))
+            element = expected.GetGenericArguments()[0];
+        else if (expected == typeof(IEnumerable) || expected == typeof(IEnumerator))
+            element = typeof(object);
+        else
+            return null;
+        var made = Activator.CreateInstance(typeof(InterpretedSequence<>).MakeGenericType(element), io)!;
+        io.NativeCounterpart ??= made;
+        return made;
+    }
+
+    internal static InterpretedMethod? Find(InterpretedObject io, Type declaring, string name) =>
+        io.Type.ResolveNative(declaring.GetMethod(name, BindingFlags.Public | BindingFlags.Instance)!);
+}
+
+internal sealed class InterpretedSequence<T> : IEnumerable<T>, IEnumerator<T>, IInterpretedCounterpart
+{
+    private readonly InterpreterDomain domain;
+    private InterpretedMethod? moveNext;
+    private InterpretedMethod? current;
+
+    public InterpretedSequence(InterpretedObject instance)
+    {
+        Instance = instance;
+        domain = instance.Type.Module.Domain;
+    }
+
+    public InterpretedObject Instance { get; }
+
+    public T Current
+    {
+        get
+        {
+            current ??= EnumerableAdaptors.Find(Instance, typeof(IEnumerator<T>), "get_Current")
+                ?? EnumerableAdaptors.Find(Instance, typeof(IEnumerator), "get_Current")
+                ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no Current");
+            return (T)domain.Invoke(current, Instance)!;
+        }
+    }
+
+    object? IEnumerator.Current => Current;
+
+    public IEnumerator<T> GetEnumerator()
+    {
+        var method = EnumerableAdaptors.Find(Instance, typeof(IEnumerable<T>), nameof(GetEnumerator))
+            ?? EnumerableAdaptors.Find(Instance, typeof(IEnumerable), nameof(GetEnumerator))
+            ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no GetEnumerator");
+        var enumerator = domain.Invoke(method, Instance);
+        return enumerator as IEnumerator<T>
+            ?? (enumerator is InterpretedObject io ? io.NativeCounterpart as IEnumerator<T> ?? (IEnumerator<T>)EnumerableAdaptors.Adapt(io, typeof(IEnumerator<T>))! : throw new InvalidOperationException("GetEnumerator returned null"));
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public bool MoveNext()
+    {
+        moveNext ??= EnumerableAdaptors.Find(Instance, typeof(IEnumerator), nameof(MoveNext)) ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no MoveNext");
+        return (bool)domain.Invoke(moveNext, Instance)!;
+    }
+
+    public void Reset() => throw new NotSupportedException();
+
+    public void Dispose()
+    {
+        var dispose = EnumerableAdaptors.Find(Instance, typeof(IDisposable), nameof(Dispose));
+        if (dispose is not null) domain.Invoke(dispose, Instance);
+    }
+
+    public override bool Equals(object? obj) => obj is InterpretedSequence<T> other && ReferenceEquals(other.Instance, Instance);
+
+    public override int GetHashCode() => Instance.GetHashCode();
+}

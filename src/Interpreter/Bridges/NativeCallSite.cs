@@ -1,0 +1,144 @@
+using System.Reflection;
+using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Bridges;
+
+/// <summary>
+/// One call site of a native method or constructor. The reflection data is read once; each call marshals
+/// the slots, reaches an interpreted override when the receiver is interpreted, and writes back refs.
+/// </summary>
+internal sealed class NativeCallSite
+{
+    private readonly BridgeRegistry bridges;
+    private readonly MethodBase method;
+    private readonly Type[] parameterTypes;
+    private readonly Type returnType;
+    private readonly bool isVirtual;
+    private readonly bool hasThis;
+    private readonly bool allowed;
+    private readonly bool hasByRef;
+    private readonly string where;
+    private readonly bool[]? structArguments;
+
+    /// <param name="structArguments">Per parameter: the argument is a struct value (not a boxed one) on the
+    /// interpreter's stack, so it is its location's own box and native code must get a copy.</param>
+    public NativeCallSite(BridgeRegistry bridges, MethodBase method, bool isVirtual, bool allowed, string where, bool[]? structArguments = null)
+    {
+        this.structArguments = structArguments;
+        this.bridges = bridges;
+        this.method = method;
+        this.isVirtual = isVirtual;
+        this.allowed = allowed;
+        this.where = where;
+        parameterTypes = [.. method.GetParameters().Select(p => p.ParameterType)];
+        hasByRef = parameterTypes.Any(t => t.IsByRef);
+        returnType = method is MethodInfo mi ? mi.ReturnType : typeof(void);
+        hasThis = !method.IsStatic;
+    }
+
+    public string Name => BridgeRegistry.Describe(method);
+
+    public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
+    {
+        if (!allowed) Throw.Refused(Name, where);
+        object? self = null;
+        object? raw = null;
+        if (hasThis)
+        {
+            raw = s[argBase].R;
+            if (raw is InterpretedObject io)
+            {
+                if (isVirtual && method is MethodInfo info)
+                {
+                    var impl = io.Type.ResolveNative(info);
+                    if (impl is not null) return impl;
+                }
+                if (method is ConstructorInfo baseConstructor)
+                {
+                    ConstructBase(io, baseConstructor, s, argBase);
+                    return null;
+                }
+            }
+            self = raw switch
+            {
+                ManagedPointer p => Marshal.ToNative(p.Load(), method.DeclaringType!),
+                InterpretedObject { NativeCounterpart: { } counterpart } => counterpart,
+                _ => raw,
+            };
+            if (self is null) throw new NullReferenceException();
+        }
+        var args = Arguments(s, argBase + (hasThis ? 1 : 0));
+        object? result;
+        if (method is ConstructorInfo valueConstructor)
+        {
+            // A constructor called on the address of a native struct stores the new value there.
+            result = valueConstructor.Invoke(BindingFlags.DoNotWrapExceptions, null, args, null);
+            (raw as ManagedPointer)?.Store(Slot.FromRef(result));
+            WriteBack(s, argBase + 1, args);
+            return null;
+        }
+        if (isVirtual || self is not IBaseMemberAccess adaptor || !adaptor.TryInvokeBase(method, args, out result))
+            result = method.Invoke(self, BindingFlags.DoNotWrapExceptions, null, args, null);
+        if (raw is ManagedPointer pointer && method.DeclaringType!.IsValueType) pointer.Store(Marshal.FromNative(self, method.DeclaringType));
+        WriteBack(s, argBase + (hasThis ? 1 : 0), args);
+        if (returnType != typeof(void)) s[argBase] = Marshal.FromNative(result, returnType);
+        return null;
+    }
+
+    public InterpretedMethod? Construct(Engine engine, Slot[] s, int argBase)
+    {
+        if (!allowed) Throw.Refused(Name, where);
+        var args = Arguments(s, argBase);
+        var result = ((ConstructorInfo)method).Invoke(BindingFlags.DoNotWrapExceptions, null, args, null);
+        WriteBack(s, argBase, args);
+        s[argBase] = Marshal.FromNative(result, method.DeclaringType!);
+        return null;
+    }
+
+    /// <summary>The base constructor of an interpreted class with a native base runs on its native counterpart.</summary>
+    private void ConstructBase(InterpretedObject io, ConstructorInfo constructor, Slot[] s, int argBase)
+    {
+        if (constructor.DeclaringType == typeof(object)) return;
+        var counterpart = io.NativeCounterpart ?? bridges.CreateCounterpart(io, constructor.DeclaringType!, where);
+        constructor.Invoke(counterpart, BindingFlags.DoNotWrapExceptions, null, Arguments(s, argBase + 1), null);
+    }
+
+    private object?[] Arguments(Slot[] s, int first)
+    {
+        if (parameterTypes.Length == 0) return [];
+        var args = new object?[parameterTypes.Length];
+        for (var i = 0; i < args.Length; i++)
+        {
+            var type = parameterTypes[i];
+            if (type.IsByRef)
+            {
+                var element = type.GetElementType()!;
+                args[i] = bridges.ToNativeArgument(Deref(s[first + i].R), element, where);
+            }
+            else
+            {
+                args[i] = bridges.ToNativeArgument(s[first + i], type, where);
+                if (structArguments is not null && structArguments[i] && args[i] is InterpretedObject { Type.IsValueType: true } value) args[i] = value.Clone();
+            }
+        }
+        return args;
+    }
+
+    private static Slot Deref(object? address) => address switch
+    {
+        ManagedPointer p => p.Load(),
+        InterpretedObject box => Slot.FromRef(box),
+        _ => throw new NullReferenceException(),
+    };
+
+    private void WriteBack(Slot[] s, int first, object?[] args)
+    {
+        if (!hasByRef) return;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (!parameterTypes[i].IsByRef) continue;
+            if (s[first + i].R is ManagedPointer p) p.Store(Marshal.FromNative(args[i], parameterTypes[i].GetElementType()!));
+        }
+    }
+}

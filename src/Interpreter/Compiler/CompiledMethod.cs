@@ -1,0 +1,67 @@
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Compiler;
+
+internal enum ClauseKind : byte
+{
+    Catch,
+    Filter,
+    Finally,
+    Fault,
+}
+
+/// <summary>An exception-handling clause with instruction indices instead of IL offsets.</summary>
+internal sealed class Clause
+{
+    public ClauseKind Kind;
+    public int TryStart;
+    public int TryEnd;
+    public int HandlerStart;
+    public int HandlerEnd;
+    public int FilterStart;
+    public VmType? CatchType;
+
+    public bool TryContains(int pc) => pc >= TryStart && pc < TryEnd;
+
+    public bool HandlerContains(int pc) => pc >= HandlerStart && pc < HandlerEnd;
+}
+
+/// <summary>A method translated once: its instructions, frame shape and handlers.</summary>
+internal sealed class CompiledMethod
+{
+    public CompiledMethod(InterpretedMethod method, Instr[] code, Clause[] clauses, int argCount, VmType[] locals, int maxStack, int[] structArgs)
+    {
+        Method = method;
+        Code = code;
+        Clauses = clauses;
+        ArgCount = argCount;
+        LocalTypes = locals;
+        MaxStack = maxStack;
+        StructArgs = structArgs;
+        FrameSize = argCount + locals.Length + maxStack + 2;
+        StructLocals = [.. Enumerable.Range(0, locals.Length).Where(i => locals[i].IsBoxedStruct)];
+        HasResult = method.ReturnType.Kind != StackKind.Void;
+    }
+
+    public InterpretedMethod Method { get; }
+
+    public Instr[] Code { get; }
+
+    public Clause[] Clauses { get; }
+
+    public int ArgCount { get; }
+
+    public VmType[] LocalTypes { get; }
+
+    public int MaxStack { get; }
+
+    /// <summary>Arguments of struct type, copied on entry for copy semantics.</summary>
+    public int[] StructArgs { get; }
+
+    /// <summary>Locals of struct type, which get a fresh default box on entry.</summary>
+    public int[] StructLocals { get; }
+
+    public int FrameSize { get; }
+
+    public bool HasResult { get; }
+}

@@ -1,0 +1,19 @@
+namespace VORNAK.Interpreter.Compiler;
+
+/// <summary>One translated instruction: an opcode with its operands already resolved.</summary>
+internal struct Instr
+{
+    public Op Op;
+
+    /// <summary>A slot index, branch target, argument count or conversion code.</summary>
+    public int A;
+
+    /// <summary>A constant (doubles as their bits) or a second small operand.</summary>
+    public long L;
+
+    /// <summary>A resolved token: a method, field, type, call site or string.</summary>
+    public object? O;
+
+    /// <summary>The IL offset this instruction came from, for error locations.</summary>
+    public int Offset;
+}

@@ -1,0 +1,219 @@
+using System.Reflection;
+using VORNAK.Interpreter.Bridges;
+using VORNAK.Interpreter.Loader;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Compiler;
+
+internal sealed partial class MethodCompiler
+{
+    private void Call(int token, bool isVirtual)
+    {
+        var target = module.ResolveMethodTarget(System.Reflection.Metadata.Ecma335.MetadataTokens.EntityHandle(token), context, Where + $" at IL_{offset:x4}", true);
+        var constraint = constrained;
+        constrained = null;
+        switch (target)
+        {
+            case InterpretedMethod m:
+                CallInterpreted(m, isVirtual, constraint);
+                break;
+            case MethodBase native:
+                CallNative(native, isVirtual, constraint, []);
+                break;
+            case NativeGenericMethod generic:
+                CallNative(generic.Instance ?? (MethodBase)generic.Definition, isVirtual, constraint, generic.Arguments);
+                break;
+            case NullableInterpretedMember member:
+            {
+                var intrinsic = BuiltinIntrinsics.InterpretedNullable(member) ?? Unsupported<Intrinsic>($"{member.Type.FullName}::{member.Name}");
+                var returns = member.Name switch { "get_HasValue" => StackKind.I4, ".ctor" => StackKind.Void, "get_Value" or "GetValueOrDefault" => StackKind.Struct, _ => StackKind.Ref };
+                EmitIntrinsic(intrinsic, member.ParameterCount + 1, returns);
+                break;
+            }
+            case ArrayMethod array:
+                var argCount = array.Name == "Set" ? array.Array.Rank + 2 : array.Array.Rank + 1;
+                PopMany(argCount);
+                Emit(Op.CallArray, argCount, o: array);
+                Push(array.Name switch { "Get" => array.Array.Element.Kind, "Address" => StackKind.Ptr, _ => StackKind.Void });
+                break;
+        }
+    }
+
+    private void CallInterpreted(InterpretedMethod m, bool isVirtual, VmType? constraint)
+    {
+        if (InlineArrayIntrinsics.For(m) is { } inlineArray)
+        {
+            EmitIntrinsic(inlineArray, m.ArgCount, m.ReturnType.Kind);
+            return;
+        }
+        if (m.DeclaringType.Category == TypeCategory.Delegate && m.Name == "Invoke")
+        {
+            EmitIntrinsic(BuiltinIntrinsics.DelegateInvoke(m.ArgCount, m.ReturnType.Kind != StackKind.Void), m.ArgCount, m.ReturnType.Kind);
+            return;
+        }
+        if (constraint is InterpretedType staticOwner && m.IsStatic && m.DeclaringType.IsInterface)
+        {
+            var impl = staticOwner.ResolveStatic(m);
+            if (impl is null) Throw.Unresolved(Where + $" at IL_{offset:x4}", $"{staticOwner.FullName}'s implementation of {m.FullName}");
+            EmitCall(Op.Call, impl, false);
+            return;
+        }
+        if (constraint is not null)
+        {
+            if (constraint is InterpretedType { IsValueType: true } valueType)
+            {
+                var impl = valueType.ResolveVirtual(m);
+                if (impl is not null && impl.DeclaringType == valueType)
+                {
+                    EmitCall(Op.Call, impl, false);
+                    return;
+                }
+                Emit(Op.ThisBox, m.ArgCount - 1, o: constraint);
+            }
+            else if (constraint.Kind == StackKind.Ref)
+            {
+                Emit(Op.ThisDeref, m.ArgCount - 1);
+            }
+            else
+            {
+                Emit(Op.ThisBox, m.ArgCount - 1, o: constraint);
+            }
+        }
+        var virtualCall = isVirtual && (m.IsVirtual || m.DeclaringType.IsInterface);
+        EmitCall(virtualCall ? Op.CallVirt : Op.Call, m, isVirtual && !virtualCall);
+    }
+
+    private void EmitCall(Op op, InterpretedMethod m, bool nullCheck)
+    {
+        PopMany(m.ArgCount);
+        // Flags: 1 = run the type's static constructor first, 2 = check this for null.
+        var needsInit = m.IsStatic && m.DeclaringType != method.DeclaringType ? 1 : 0;
+        Emit(op, m.ArgCount, needsInit | (nullCheck ? 2 : 0), op == Op.CallVirt ? new VirtualCallSite(m) : m);
+        Push(m.ReturnType.Kind);
+    }
+
+    private void CallNative(MethodBase native, bool isVirtual, VmType? constraint, VmType[] genericArguments)
+    {
+        native = SpanFreeOverload(native);
+        var argCount = native.GetParameters().Length + (native.IsStatic ? 0 : 1);
+        var returns = native is MethodInfo mi ? Types.Native(mi.ReturnType).Kind : StackKind.Void;
+        if (constraint is not null && !native.IsStatic)
+        {
+            if (constraint is InterpretedType { IsValueType: true } valueType && native is MethodInfo info)
+            {
+                var impl = valueType.ResolveNative(info);
+                if (impl is not null && impl.DeclaringType == valueType)
+                {
+                    EmitCall(Op.Call, impl, false);
+                    return;
+                }
+            }
+            Emit(constraint.Kind == StackKind.Ref && constraint is not NativeVmType { IsNullable: true } ? Op.ThisDeref : Op.ThisBox, argCount - 1, o: constraint);
+        }
+        var intrinsic = module.Domain.Bridges.FindIntrinsic(native, argCount, isVirtual, genericArguments);
+        if (intrinsic is not null)
+        {
+            EmitIntrinsic(intrinsic, argCount, returns);
+            return;
+        }
+        if (native.ContainsGenericParameters)
+            Throw.Unresolved(Where + $" at IL_{offset:x4}", $"{native} over interpreted type arguments (no redirection is registered for it)");
+        var structArguments = StructArguments(native.GetParameters().Length);
+        PopMany(argCount);
+        Emit(Op.CallNative, argCount, returns == StackKind.Void ? 0 : 1, module.Domain.Bridges.CallSite(native, isVirtual && native.IsVirtual, Where, structArguments));
+        Push(returns);
+    }
+
+    /// <summary>
+    /// Spans cannot pass through reflection; interpreted code holds them as arrays, so a member taking spans
+    /// is replaced by its overload taking arrays of the same elements.
+    /// </summary>
+    private MethodBase SpanFreeOverload(MethodBase native)
+    {
+        if (!native.GetParameters().Any(p => IsSpan(p.ParameterType))) return native;
+        var definition = native is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : native;
+        var wanted = definition.GetParameters().Select(p => IsSpan(p.ParameterType) ? Loader.TypeKeys.Of(p.ParameterType.GetGenericArguments()[0]) + "[]" : Loader.TypeKeys.Of(p.ParameterType)).ToArray();
+        var flags = BindingFlags.Public | (native.IsStatic ? BindingFlags.Static : BindingFlags.Instance);
+        IEnumerable<MethodBase> candidates = native is ConstructorInfo ? native.DeclaringType!.GetConstructors(flags) : native.DeclaringType!.GetMethods(flags);
+        foreach (var candidate in candidates)
+        {
+            if (candidate.Name != native.Name || candidate.IsGenericMethodDefinition != definition.IsGenericMethodDefinition) continue;
+            if (!candidate.GetParameters().Select(p => Loader.TypeKeys.Of(p.ParameterType)).SequenceEqual(wanted)) continue;
+            return candidate is MethodInfo { IsGenericMethodDefinition: true } open ? open.MakeGenericMethod(native.GetGenericArguments()) : candidate;
+        }
+        Throw.Unsupported(Where, offset, $"{BridgeRegistry.Describe(native)} takes a span and has no array overload");
+        return null!;
+    }
+
+    private static bool IsSpan(Type type) =>
+        type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(ReadOnlySpan<>) || type.GetGenericTypeDefinition() == typeof(Span<>));
+
+    /// <summary>Which of the top <paramref name="count"/> stack entries are struct values, or null if none.</summary>
+    private bool[]? StructArguments(int count)
+    {
+        var flags = new bool[count];
+        var any = false;
+        for (var i = 0; i < count; i++) any |= flags[i] = Peek(count - 1 - i) == StackKind.Struct;
+        return any ? flags : null;
+    }
+
+    private void EmitIntrinsic(Intrinsic intrinsic, int argCount, StackKind returns)
+    {
+        PopMany(argCount);
+        Emit(Op.CallIntrinsic, argCount, returns == StackKind.Void ? 0 : 1, intrinsic);
+        Push(returns);
+    }
+
+    private void NewObject(int token)
+    {
+        var target = ResolveMethod(token);
+        switch (target)
+        {
+            case InterpretedMethod ctor when ctor.DeclaringType.Category == TypeCategory.Delegate:
+                PopMany(2);
+                Emit(Op.NewDelegate, o: ctor.DeclaringType);
+                Push(StackKind.Ref);
+                break;
+            case InterpretedMethod ctor:
+                PopMany(ctor.ParameterCount);
+                Emit(Op.NewObj, ctor.ParameterCount, o: ctor);
+                Push(ctor.DeclaringType.IsValueType ? StackKind.Struct : StackKind.Ref);
+                break;
+            case ConstructorInfo native when typeof(Delegate).IsAssignableFrom(native.DeclaringType):
+                PopMany(2);
+                Emit(Op.NewDelegate, o: Types.Native(native.DeclaringType!));
+                Push(StackKind.Ref);
+                break;
+            case ConstructorInfo native:
+            {
+                var type = Types.Native(native.DeclaringType!);
+                var count = native.GetParameters().Length;
+                var intrinsic = module.Domain.Bridges.FindConstructorIntrinsic(native);
+                if (intrinsic is not null)
+                {
+                    EmitIntrinsic(intrinsic, count, type.Kind);
+                    break;
+                }
+                var structArguments = StructArguments(count);
+                PopMany(count);
+                Emit(Op.NewObjNative, count, o: module.Domain.Bridges.CallSite(native, false, Where, structArguments));
+                Push(type.Kind);
+                break;
+            }
+            case NullableInterpretedMember member:
+                // new T?(value): the nullable holds its own copy of the struct's box.
+                PopMany(1);
+                Emit(Op.Box, o: member.Type.Underlying);
+                Push(StackKind.Ref);
+                break;
+            case ArrayMethod array:
+                PopMany(array.Array.Rank);
+                Emit(Op.CallArray, array.Array.Rank, o: array);
+                Push(StackKind.Ref);
+                break;
+            default:
+                Throw.BadIL(Where, offset, "newobj of something that is not a constructor");
+                break;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Reflection.Metadata;
+using VORNAK.Interpreter.Loader;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Compiler;
+
+/// <summary>
+/// Translates one method's IL into <see cref="Instr"/>s. It tracks the kind of every stack entry, so that
+/// each opcode can be specialised, and resolves every token once.
+/// </summary>
+internal sealed partial class MethodCompiler
+{
+    private readonly InterpretedMethod method;
+    private readonly LoadedModule module;
+    private readonly GenericContext context;
+    private readonly List<Instr> code = new();
+    private readonly Dictionary<int, StackKind[]> branchStates = new();
+    private readonly List<(int Index, int Target)> fixups = new();
+    private readonly List<(int Index, int[] Targets)> switchFixups = new();
+    private StackKind[] stack = new StackKind[16];
+    private int depth;
+    private int offset;
+    private int[] offsetToIndex = [];
+    private VmType[] argTypes = [];
+    private VmType[] localTypes = [];
+    private VmType? constrained;
+
+    private MethodCompiler(InterpretedMethod method)
+    {
+        this.method = method;
+        module = method.DeclaringType.Module;
+        context = method.Context;
+    }
+
+    private string Where => method.FullName;
+
+    public static CompiledMethod Compile(InterpretedMethod method)
+    {
+        if (!method.HasBody) Throw.Usage($"{method.FullName} has no body to run");
+        return new MethodCompiler(method).Run();
+    }
+
+    private CompiledMethod Run()
+    {
+        var body = module.GetBody(method);
+        var args = new List<VmType>();
+        if (!method.IsStatic)
+        {
+            var self = method.DeclaringType;
+            args.Add(self.IsValueType ? module.Domain.Types.ByRef(self) : self);
+        }
+        args.AddRange(method.ParameterTypes);
+        argTypes = [.. args];
+        localTypes = DecodeLocals(body);
+        var il = body.GetILBytes() ?? [];
+        offsetToIndex = new int[il.Length + 1];
+        Array.Fill(offsetToIndex, -1);
+        foreach (var region in body.ExceptionRegions)
+        {
+            branchStates[region.HandlerOffset] = region.Kind is ExceptionRegionKind.Catch or ExceptionRegionKind.Filter ? [StackKind.Ref] : [];
+            if (region.Kind == ExceptionRegionKind.Filter) branchStates[region.FilterOffset] = [StackKind.Ref];
+        }
+        Translate(body.GetILReader(), il.Length);
+        offsetToIndex[il.Length] = code.Count;
+        var instrs = code.ToArray();
+        foreach (var (index, target) in fixups) instrs[index].A = IndexOf(target);
+        foreach (var (index, targets) in switchFixups) instrs[index].O = targets.Select(IndexOf).ToArray();
+        var clauses = body.ExceptionRegions.Select(TranslateRegion).ToArray();
+        var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();
+        return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, body.MaxStack, structArgs);
+    }
+
+    private VmType[] DecodeLocals(MethodBodyBlock body)
+    {
+        if (body.LocalSignature.IsNil) return [];
+        try
+        {
+            var sig = module.Reader.GetStandaloneSignature(body.LocalSignature);
+            return [.. sig.DecodeLocalSignature(module.Types, context)];
+        }
+        catch (InterpreterException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            Throw.BadMetadata(Where, "local variable signature", e);
+            return null!;
+        }
+    }
+
+    private Clause TranslateRegion(ExceptionRegion region) => new()
+    {
+        Kind = region.Kind switch
+        {
+            ExceptionRegionKind.Catch => ClauseKind.Catch,
+            ExceptionRegionKind.Filter => ClauseKind.Filter,
+            ExceptionRegionKind.Finally => ClauseKind.Finally,
+            _ => ClauseKind.Fault,
+        },
+        TryStart = IndexOf(region.TryOffset),
+        TryEnd = IndexOf(region.TryOffset + region.TryLength),
+        HandlerStart = IndexOf(region.HandlerOffset),
+        HandlerEnd = IndexOf(region.HandlerOffset + region.HandlerLength),
+        FilterStart = region.Kind == ExceptionRegionKind.Filter ? IndexOf(region.FilterOffset) : -1,
+        CatchType = region.Kind == ExceptionRegionKind.Catch ? module.ResolveType(region.CatchType, context) : null,
+    };
+
+    private int IndexOf(int ilOffset)
+    {
+        if (ilOffset < 0 || ilOffset >= offsetToIndex.Length || offsetToIndex[ilOffset] < 0)
+            Throw.BadIL(Where, offset, $"branch or region target IL_{ilOffset:x4} is not an instruction boundary");
+        return offsetToIndex[ilOffset];
+    }
+
+    private void Emit(Op op, int a = 0, long l = 0, object? o = null) =>
+        code.Add(new Instr { Op = op, A = a, L = l, O = o, Offset = offset });
+
+    private void Push(StackKind kind)
+    {
+        if (kind == StackKind.Void) return;
+        if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
+        stack[depth++] = kind;
+    }
+
+    private StackKind Pop()
+    {
+        if (depth == 0) Throw.BadIL(Where, offset, "evaluation stack underflow");
+        return stack[--depth];
+    }
+
+    private StackKind Peek(int fromTop = 0)
+    {
+        if (depth <= fromTop) Throw.BadIL(Where, offset, "evaluation stack underflow");
+        return stack[depth - 1 - fromTop];
+    }
+
+    private void PopMany(int count)
+    {
+        for (var i = 0; i < count; i++) Pop();
+    }
+
+    private void BranchTo(int target)
+    {
+        if (!branchStates.ContainsKey(target)) branchStates[target] = stack.AsSpan(0, depth).ToArray();
+        fixups.Add((code.Count, target));
+    }
+
+    private void EnterInstruction(bool reachable)
+    {
+        if (branchStates.TryGetValue(offset, out var state) && (!reachable || depth == 0))
+        {
+            stack = state.Length > stack.Length ? new StackKind[state.Length * 2] : stack;
+            state.CopyTo(stack, 0);
+            depth = state.Length;
+        }
+        else if (!reachable)
+        {
+            depth = 0;
+        }
+    }
+}

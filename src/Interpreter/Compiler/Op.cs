@@ -1,0 +1,92 @@
+namespace VORNAK.Interpreter.Compiler;
+
+/// <summary>
+/// The internal instruction set. IL opcodes are specialised by the kinds of their operands when a method is
+/// translated, so the executor never inspects types for arithmetic, comparisons or branches.
+/// </summary>
+internal enum Op : byte
+{
+    Nop,
+    LdcI,
+    LdcF,
+    LdNull,
+    LdStr,
+    Ld,
+    St,
+    StStruct,
+    LdAddr,
+    LdAddrBox,
+    Dup,
+    Pop,
+
+    AddI4, AddI8, AddF, SubI4, SubI8, SubF, MulI4, MulI8, MulF,
+    DivI4, DivI8, DivF, DivUnI4, DivUnI8, RemI4, RemI8, RemF, RemUnI4, RemUnI8,
+    And, Or, Xor, ShlI4, ShlI8, ShrI4, ShrI8, ShrUnI4, ShrUnI8, NegI4, NegI8, NegF, Not,
+    AddOvfI4, AddOvfI8, AddOvfUnI4, AddOvfUnI8, SubOvfI4, SubOvfI8, SubOvfUnI4, SubOvfUnI8,
+    MulOvfI4, MulOvfI8, MulOvfUnI4, MulOvfUnI8,
+    Conv,
+    CkFinite,
+
+    CeqI, CeqF, CeqR, CgtI, CgtUnI, CgtF, CgtUnF, CgtUnR, CltI, CltUnI, CltF, CltUnF,
+
+    Br, BrTrue, BrFalse, BrTrueR, BrFalseR,
+    BeqI, BneI, BltI, BleI, BgtI, BgeI, BltUnI, BleUnI, BgtUnI, BgeUnI,
+    BeqF, BneF, BltF, BleF, BgtF, BgeF, BltUnF, BleUnF, BgtUnF, BgeUnF,
+    BeqR, BneR,
+    Switch,
+
+    ThisDeref,
+    ThisBox,
+    Call,
+    CallVirt,
+    CallNative,
+    CallIntrinsic,
+    NewObj,
+    NewObjNative,
+    NewDelegate,
+    CallArray,
+    LdFtn,
+    LdVirtFtn,
+    Ret,
+    RetVoid,
+
+    LdFld,
+    LdFldNative,
+    StFld,
+    StFldStruct,
+    StFldNative,
+    LdFlda,
+    LdFldaBox,
+    LdFldaNative,
+    LdSFld,
+    StSFld,
+    StSFldStruct,
+    LdSFlda,
+    LdSFldaBox,
+    LdSFldNative,
+    StSFldNative,
+    LdSFldaNative,
+
+    Box,
+    UnboxAny,
+    Unbox,
+    CastClass,
+    IsInst,
+    InitObj,
+    LdObj,
+    StObj,
+    SizeOf,
+    LdToken,
+
+    NewArr,
+    LdLen,
+    LdElem,
+    StElem,
+    LdElema,
+
+    Throw,
+    Rethrow,
+    Leave,
+    EndFinally,
+    EndFilter,
+}

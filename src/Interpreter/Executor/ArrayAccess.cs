@@ -1,0 +1,124 @@
+using VORNAK.Interpreter.Loader;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Executor;
+
+/// <summary>Element access of native arrays, with fast paths for the common element types.</summary>
+internal static class ArrayAccess
+{
+    public static Array New(VmType element, long length)
+    {
+        if (length < 0) throw new OverflowException("Arithmetic operation resulted in an overflow.");
+        var array = Array.CreateInstance(element.StorageType, checked((int)length));
+        if (element is InterpretedType { IsBoxedStruct: true } it)
+        {
+            var objects = (object?[])array;
+            for (var i = 0; i < objects.Length; i++) objects[i] = it.NewObject();
+        }
+        return array;
+    }
+
+    public static Slot Load(Array array, int index, VmType element)
+    {
+        switch (array)
+        {
+            // Arrays of value types are never object[], so this needs no element-type check.
+            case object?[] objects: return Slot.FromRef(objects[index]);
+            // int[] also matches uint[] and int-based enum arrays; the bits are the same int32 slot value.
+            case int[] ints: return Slot.FromInt(ints[index]);
+            case double[] doubles: return Slot.FromDouble(doubles[index]);
+            case float[] floats: return Slot.FromDouble(floats[index]);
+            case long[] longs: return Slot.FromLong(longs[index]);
+        }
+        var elementType = array.GetType().GetElementType()!;
+        return Marshal.FromNative(array.GetValue(index), elementType);
+    }
+
+    public static void Store(Array array, int index, in Slot value, VmType element)
+    {
+        switch (array)
+        {
+            case int[] ints: ints[index] = (int)value.I; return;
+            case double[] doubles: doubles[index] = value.D; return;
+            case float[] floats: floats[index] = (float)value.D; return;
+            case long[] longs: longs[index] = value.I; return;
+            case byte[] bytes: bytes[index] = (byte)value.I; return;
+        }
+        if (array is object?[] objects)
+        {
+            if (element is InterpretedType { IsBoxedStruct: true })
+            {
+                var slot = Slot.FromRef(objects[index]);
+                Values.Assign(ref slot, value.R);
+                objects[index] = slot.R;
+                return;
+            }
+            objects[index] = value.R;
+            return;
+        }
+        array.SetValue(Marshal.ToNative(value, array.GetType().GetElementType()!), index);
+    }
+
+    public static object Address(Array array, int index, VmType element)
+    {
+        if ((uint)index >= (uint)array.Length) throw new IndexOutOfRangeException();
+        if (element is InterpretedType { IsBoxedStruct: true }) return ((object?[])array)[index]!;
+        return new ArrayElementPointer(array, [index]);
+    }
+
+    /// <summary>The runtime methods of multi-dimensional arrays: the constructor, Get, Set and Address.</summary>
+    public static int Call(ArrayMethod method, Slot[] s, int sp, int argCount)
+    {
+        var rank = method.Array.Rank;
+        var first = sp - argCount;
+        if (method.Name == ".ctor")
+        {
+            var lengths = new int[argCount];
+            for (var i = 0; i < argCount; i++) lengths[i] = (int)s[first + i].I;
+            var created = Array.CreateInstance(method.Array.Element.StorageType, lengths[..rank]);
+            if (method.Array.Element is InterpretedType { IsBoxedStruct: true } structType) FillWithBoxes(created, structType);
+            s[first] = Slot.FromRef(created);
+            return first + 1;
+        }
+        var array = s[first].R as Array ?? throw new NullReferenceException();
+        var indices = new int[rank];
+        for (var i = 0; i < rank; i++) indices[i] = (int)s[first + 1 + i].I;
+        var elementType = array.GetType().GetElementType()!;
+        switch (method.Name)
+        {
+            case "Get":
+                s[first] = Marshal.FromNative(array.GetValue(indices), elementType);
+                return first + 1;
+            case "Set" when method.Array.Element.IsBoxedStruct:
+            {
+                var slot = Slot.FromRef(array.GetValue(indices));
+                Values.Assign(ref slot, s[first + 1 + rank].R);
+                array.SetValue(slot.R, indices);
+                return first;
+            }
+            case "Set":
+                array.SetValue(Marshal.ToNative(s[first + 1 + rank], elementType), indices);
+                return first;
+            default:
+                // An interpreted struct element is addressed by its box, like any interpreted struct location.
+                s[first] = Slot.FromRef(method.Array.Element is InterpretedType { IsBoxedStruct: true } ? array.GetValue(indices) : new ArrayElementPointer(array, indices));
+                return first + 1;
+        }
+    }
+
+    private static void FillWithBoxes(Array array, InterpretedType type)
+    {
+        var indices = new int[array.Rank];
+        for (var flat = 0; flat < array.Length; flat++)
+        {
+            var rest = flat;
+            for (var d = array.Rank - 1; d >= 0; d--)
+            {
+                var length = array.GetLength(d);
+                indices[d] = rest % length;
+                rest /= length;
+            }
+            array.SetValue(type.NewObject(), indices);
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Reflection;
+using VORNAK.Interpreter.Bridges;
+using VORNAK.Interpreter.Compiler;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Executor;
+
+internal sealed partial class Engine
+{
+    /// <summary>The instructions outside the hot loop: objects, fields, statics, types, delegates, arrays.</summary>
+    private int Execute(ref Instr ins, Slot[] s, int sp, int fp)
+    {
+        switch (ins.Op)
+        {
+            case Op.LdFld: s[sp - 1] = Target(s[sp - 1].R).Fields[ins.A]; return sp;
+            case Op.StFld: Target(s[sp - 2].R).Fields[ins.A] = s[sp - 1]; return sp - 2;
+            case Op.StFldStruct: Values.Assign(ref Target(s[sp - 2].R).Fields[ins.A], s[sp - 1].R); return sp - 2;
+            case Op.LdFlda: s[sp - 1] = Slot.FromRef(new SlotPointer(Target(s[sp - 1].R).Fields, ins.A)); return sp;
+            case Op.LdFldaBox: s[sp - 1] = Slot.FromRef(Target(s[sp - 1].R).Fields[ins.A].R); return sp;
+            case Op.LdFldNative: s[sp - 1] = ((NativeFieldSite)ins.O!).Load(NativeTarget(s[sp - 1].R)); return sp;
+            case Op.StFldNative: ((NativeFieldSite)ins.O!).Store(NativeTarget(s[sp - 2].R), s[sp - 1]); return sp - 2;
+            case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(new NativeFieldPointer(NativeTarget(s[sp - 1].R), ((NativeFieldSite)ins.O!).Field)); return sp;
+            case Op.LdSFld: s[sp] = Statics(ins)[ins.A]; return sp + 1;
+            case Op.StSFld: Statics(ins)[ins.A] = s[sp - 1]; return sp - 1;
+            case Op.StSFldStruct: Values.Assign(ref Statics(ins)[ins.A], s[sp - 1].R); return sp - 1;
+            case Op.LdSFlda: s[sp] = Slot.FromRef(new SlotPointer(Statics(ins), ins.A)); return sp + 1;
+            case Op.LdSFldaBox: s[sp] = Slot.FromRef(Statics(ins)[ins.A].R); return sp + 1;
+            case Op.LdSFldNative: s[sp] = ((NativeFieldSite)ins.O!).Load(null); return sp + 1;
+            case Op.StSFldNative: ((NativeFieldSite)ins.O!).Store(null, s[sp - 1]); return sp - 1;
+            case Op.LdSFldaNative: s[sp] = Slot.FromRef(new NativeFieldPointer(null, ((NativeFieldSite)ins.O!).Field)); return sp + 1;
+
+            case Op.Box: s[sp - 1] = Slot.FromRef(Marshal.Box(s[sp - 1], (VmType)ins.O!)); return sp;
+            case Op.UnboxAny: s[sp - 1] = Marshal.Unbox(s[sp - 1].R, (VmType)ins.O!); return sp;
+            case Op.Unbox: s[sp - 1] = Slot.FromRef(UnboxAddress(s[sp - 1].R, (VmType)ins.O!)); return sp;
+            case Op.CastClass:
+            {
+                var value = s[sp - 1].R;
+                var type = (VmType)ins.O!;
+                if (value is not null && !type.IsInstance(value))
+                    throw new InvalidCastException($"Unable to cast object of type '{Marshal.TypeName(value)}' to type '{type.FullName}'.");
+                return sp;
+            }
+            case Op.IsInst:
+            {
+                var value = s[sp - 1].R;
+                if (value is not null && !((VmType)ins.O!).IsInstance(value)) s[sp - 1].R = null;
+                return sp;
+            }
+            case Op.InitObj: InitObject(s[sp - 1].R, (VmType)ins.O!); return sp - 1;
+            case Op.LdObj: s[sp - 1] = LoadIndirect(s[sp - 1].R, (VmType)ins.O!); return sp;
+            case Op.StObj: StoreIndirect(s[sp - 2].R, s[sp - 1], (VmType)ins.O!); return sp - 2;
+            case Op.SizeOf: s[sp] = Slot.FromInt(SizeOf((VmType)ins.O!)); return sp + 1;
+            case Op.LdToken: s[sp] = Slot.FromRef(ins.O); return sp + 1;
+
+            case Op.LdFtn: s[sp] = Slot.FromRef(ins.O); return sp + 1;
+            case Op.LdVirtFtn: s[sp - 1] = Slot.FromRef(VirtualFunction(s[sp - 1].R, ins.O!)); return sp;
+            case Op.NewDelegate: s[sp - 2] = Slot.FromRef(Domain.Bridges.Delegates.Create((VmType)ins.O!, s[sp - 2].R, s[sp - 1].R!)); return sp - 1;
+            case Op.CallArray: return ArrayAccess.Call((Loader.ArrayMethod)ins.O!, s, sp, ins.A);
+
+            case Op.NewArr: s[sp - 1] = Slot.FromRef(ArrayAccess.New((VmType)ins.O!, s[sp - 1].I)); return sp;
+            case Op.LdLen: s[sp - 1] = Slot.FromLong(ArrayOf(s[sp - 1].R).Length); return sp;
+            case Op.LdElem: s[sp - 2] = ArrayAccess.Load(ArrayOf(s[sp - 2].R), (int)s[sp - 1].I, (VmType)ins.O!); return sp - 1;
+            case Op.StElem:
+            {
+                var array = ArrayOf(s[sp - 3].R);
+                if (s[sp - 1].R is InterpretedDelegate callback && typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()))
+                    s[sp - 1].R = Domain.Bridges.Delegates.ToNative(callback, array.GetType().GetElementType()!, "array element store");
+                ArrayAccess.Store(array, (int)s[sp - 2].I, s[sp - 1], (VmType)ins.O!);
+                return sp - 3;
+            }
+            case Op.LdElema: s[sp - 2] = Slot.FromRef(ArrayAccess.Address(ArrayOf(s[sp - 2].R), (int)s[sp - 1].I, (VmType)ins.O!)); return sp - 1;
+
+            case Op.Throw: throw ToNativeException(s[sp - 1].R);
+            default:
+                Throw.BadIL("(translated code)", ins.Offset, $"unknown instruction {ins.Op}");
+                return sp;
+        }
+    }
+
+    private Slot[] Statics(in Instr ins)
+    {
+        var type = (InterpretedType)ins.O!;
+        if (!type.StaticInitStarted) EnsureInitialized(type);
+        return type.Statics;
+    }
+
+    private static InterpretedObject Target(object? value) => value switch
+    {
+        InterpretedObject io => io,
+        ManagedPointer p when p.Load().R is InterpretedObject io => io,
+        null => throw new NullReferenceException(),
+        _ => throw new InvalidProgramException($"Field access on {Marshal.TypeName(value)}, which is not an interpreted object"),
+    };
+
+    private static object? NativeTarget(object? value) => value switch
+    {
+        ManagedPointer p => p.Load().R,
+        InterpretedObject { NativeCounterpart: { } counterpart } => counterpart,
+        null => throw new NullReferenceException(),
+        _ => value,
+    };
+
+    private static Array ArrayOf(object? value) => value as Array ?? throw new NullReferenceException();
+
+    private static object UnboxAddress(object? value, VmType type)
+    {
+        if (value is null) throw new NullReferenceException();
+        if (type is InterpretedType { IsEnum: false } && value is InterpretedObject io && io.Type == type) return io;
+        if (!type.IsInstance(value) && value is not InterpretedObject { Type.IsEnum: true })
+            throw new InvalidCastException($"Unable to cast object of type '{Marshal.TypeName(value)}' to type '{type.FullName}'.");
+        return value is InterpretedObject e ? new SlotPointer(e.Fields, 0) : new BoxPointer(value, type);
+    }
+
+    private static void InitObject(object? address, VmType type)
+    {
+        switch (address)
+        {
+            case InterpretedObject box:
+                ((InterpretedType)box.Type).NewObject().Fields.CopyTo(box.Fields, 0);
+                break;
+            case ManagedPointer p:
+                p.Store(type.IsBoxedStruct ? Slot.FromRef(Values.DefaultBox(type)) : default);
+                break;
+            default:
+                throw new NullReferenceException();
+        }
+    }
+
+    private static Slot LoadIndirect(object? address, VmType type) => address switch
+    {
+        InterpretedObject box when box.Type.IsValueType && !box.Type.IsEnum => Slot.FromRef(box.Clone()),
+        ManagedPointer p => type.IsBoxedStruct ? Slot.FromRef(Values.CopyBox(p.Load().R)) : p.Load(),
+        null => throw new NullReferenceException(),
+        _ => throw new InvalidProgramException($"Indirect load through {Marshal.TypeName(address)}"),
+    };
+
+    private static void StoreIndirect(object? address, in Slot value, VmType type)
+    {
+        switch (address)
+        {
+            case InterpretedObject box:
+                var slot = Slot.FromRef(box);
+                Values.Assign(ref slot, value.R);
+                break;
+            case ManagedPointer p:
+                p.Store(type.IsBoxedStruct ? Slot.FromRef(Values.CopyBox(value.R)) : value);
+                break;
+            default:
+                throw new NullReferenceException();
+        }
+    }
+
+    private static object VirtualFunction(object? self, object method)
+    {
+        if (self is null) throw new NullReferenceException();
+        if (self is not InterpretedObject io) return method;
+        return method switch
+        {
+            InterpretedMethod m => io.Type.ResolveVirtual(m) ?? m,
+            MethodInfo mi => (object?)io.Type.ResolveNative(mi) ?? mi,
+            _ => method,
+        };
+    }
+
+    private static int SizeOf(VmType type) => type switch
+    {
+        InterpretedType it => it.IsEnum ? SizeOf(it.EnumUnderlying!) : Math.Max(1, it.InstanceFields.Length * 8),
+        _ => (int)typeof(System.Runtime.CompilerServices.Unsafe).GetMethod(nameof(System.Runtime.CompilerServices.Unsafe.SizeOf))!
+            .MakeGenericMethod(type.StorageType).Invoke(null, null)!,
+    };
+}

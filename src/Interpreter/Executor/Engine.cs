@@ -1,0 +1,116 @@
+using System.Runtime.ExceptionServices;
+using VORNAK.Interpreter.Compiler;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Executor;
+
+/// <summary>
+/// Runs translated methods. Interpreted calls push a frame onto the thread's shared stack and continue in
+/// the same loop; only calls coming from native code (and static constructors) start a nested run.
+/// </summary>
+internal sealed partial class Engine
+{
+    public Engine(InterpreterDomain domain)
+    {
+        Domain = domain;
+    }
+
+    public InterpreterDomain Domain { get; }
+
+    public int MaxCallDepth { get; set; } = 4096;
+
+    /// <summary>Calls an interpreted method with arguments already in slots; returns its result slot.</summary>
+    public Slot Invoke(InterpretedMethod method, ReadOnlySpan<Slot> args)
+    {
+        var ctx = ExecutionContext.Current;
+        var fp = ctx.Top;
+        if (fp + args.Length + 1 >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
+        args.CopyTo(ctx.Stack.AsSpan(fp));
+        var savedTop = ctx.Top;
+        try
+        {
+            Run(ctx, method, fp);
+            var result = ctx.Stack[fp];
+            return result;
+        }
+        finally
+        {
+            ctx.Top = savedTop;
+            ctx.Stack.AsSpan(fp, Math.Min(ctx.Stack.Length - fp, args.Length + 1)).Clear();
+        }
+    }
+
+    public static CompiledMethod Prepare(InterpretedMethod method)
+    {
+        var compiled = method.Compiled;
+        if (compiled is not null) return compiled;
+        compiled = MethodCompiler.Compile(method);
+        method.Compiled = compiled;
+        return compiled;
+    }
+
+    /// <summary>Runs the static constructor of a type once, before its first use.</summary>
+    public void EnsureInitialized(InterpretedType type)
+    {
+        if (type.StaticInitStarted) return;
+        type.StaticInitStarted = true;
+        var cctor = type.Methods.FirstOrDefault(m => m.Name == ".cctor" && m.IsStatic);
+        if (cctor is null) return;
+        try
+        {
+            Invoke(cctor, []);
+        }
+        catch (InterpreterException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            throw new TypeInitializationException(type.FullName, e);
+        }
+    }
+
+    private void Run(ExecutionContext ctx, InterpretedMethod method, int fp)
+    {
+        // Each entry from native code nests on the host stack too; stop before the host's stack runs out.
+        if (!System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack()) Throw.CallDepth(ctx.FrameCount, method.FullName + " (host stack exhausted by native round trips)");
+        var entry = ctx.FrameCount;
+        PushFrame(ctx, method, fp, false);
+        Loop(ctx, entry);
+    }
+
+    private void PushFrame(ExecutionContext ctx, InterpretedMethod method, int fp, bool returnsThis)
+    {
+        if (ctx.FrameCount >= MaxCallDepth) Throw.CallDepth(MaxCallDepth, method.FullName);
+        var compiled = Prepare(method);
+        if (fp + compiled.FrameSize >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
+        if (ctx.FrameCount == ctx.Frames.Length) Array.Resize(ref ctx.Frames, ctx.Frames.Length * 2);
+        var s = ctx.Stack;
+        foreach (var a in compiled.StructArgs) s[fp + a].R = Values.CopyBox(s[fp + a].R);
+        var localBase = fp + compiled.ArgCount;
+        s.AsSpan(localBase, compiled.LocalTypes.Length).Clear();
+        foreach (var l in compiled.StructLocals) s[localBase + l].R = Values.DefaultBox(compiled.LocalTypes[l]);
+        ref var frame = ref ctx.Frames[ctx.FrameCount++];
+        frame.Method = compiled;
+        frame.Fp = fp;
+        frame.Pc = 0;
+        frame.Sp = localBase + compiled.LocalTypes.Length;
+        frame.ReturnsThis = returnsThis;
+        ctx.Top = fp + compiled.FrameSize;
+    }
+
+    private static void PopFrame(ExecutionContext ctx)
+    {
+        ctx.FrameCount--;
+        ctx.Frames[ctx.FrameCount].Method = null!;
+        ctx.Top = ctx.FrameCount == 0 ? 0 : ctx.Frames[ctx.FrameCount - 1].Fp + ctx.Frames[ctx.FrameCount - 1].Method.FrameSize;
+    }
+
+    /// <summary>Leaves the frames of a run that an exception escapes, then lets it go on to the native caller.</summary>
+    private static void Escape(ExecutionContext ctx, int entry, Exception e)
+    {
+        ctx.DropUnwinds(entry);
+        while (ctx.FrameCount > entry) PopFrame(ctx);
+        ExceptionDispatchInfo.Capture(e).Throw();
+    }
+}

@@ -1,0 +1,63 @@
+using VORNAK.Interpreter.Compiler;
+
+namespace VORNAK.Interpreter.Executor;
+
+internal struct Frame
+{
+    public CompiledMethod Method;
+    public int Fp;
+    public int Pc;
+    public int Sp;
+
+    /// <summary>Set for constructors run by newobj: the caller gets the new object instead of nothing.</summary>
+    public bool ReturnsThis;
+
+    public readonly int StackBase => Fp + Method.ArgCount + Method.LocalTypes.Length;
+}
+
+internal enum UnwindKind : byte
+{
+    Leave,
+    ExceptionFinally,
+    Filter,
+    Catch,
+}
+
+/// <summary>A handler being run in some frame: a finally on the way to a leave target, a catch, a filter.</summary>
+internal struct Unwind
+{
+    public UnwindKind Kind;
+    public int Frame;
+    public int Clause;
+    public int HandlerStart;
+    public int HandlerEnd;
+    public int LeavePc;
+    public int Target;
+    public Exception? Exception;
+
+    public readonly bool HandlerContains(int pc) => pc >= HandlerStart && pc < HandlerEnd;
+}
+
+/// <summary>The per-thread state of execution: one shared slot stack for all frames, and the frames.</summary>
+internal sealed class ExecutionContext
+{
+    public const int StackSlots = 1 << 18;
+
+    [ThreadStatic]
+    private static ExecutionContext? current;
+
+    public readonly Slot[] Stack = new Slot[StackSlots];
+    public Frame[] Frames = new Frame[64];
+    public int FrameCount;
+    public readonly List<Unwind> Unwinds = new();
+
+    /// <summary>The first free slot above every active frame; nested runs start here.</summary>
+    public int Top;
+
+    public static ExecutionContext Current => current ??= new ExecutionContext();
+
+    public void DropUnwinds(int frame)
+    {
+        for (var i = Unwinds.Count - 1; i >= 0 && Unwinds[i].Frame >= frame; i--) Unwinds.RemoveAt(i);
+    }
+}

@@ -1,0 +1,91 @@
+using VORNAK.Interpreter.Bridges;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Executor;
+
+/// <summary>Moves values between slots and native objects.</summary>
+internal static class Marshal
+{
+    public static object? ToNative(in Slot s, Type type)
+    {
+        if (type.IsEnum) return Enum.ToObject(type, s.I);
+        switch (Type.GetTypeCode(type))
+        {
+            case TypeCode.Boolean: return s.I != 0;
+            case TypeCode.Char: return (char)s.I;
+            case TypeCode.SByte: return (sbyte)s.I;
+            case TypeCode.Byte: return (byte)s.I;
+            case TypeCode.Int16: return (short)s.I;
+            case TypeCode.UInt16: return (ushort)s.I;
+            case TypeCode.Int32: return (int)s.I;
+            case TypeCode.UInt32: return (uint)s.I;
+            case TypeCode.Int64: return s.I;
+            case TypeCode.UInt64: return (ulong)s.I;
+            case TypeCode.Single: return (float)s.D;
+            case TypeCode.Double: return s.D;
+        }
+        if (type == typeof(nint)) return (nint)s.I;
+        if (type == typeof(nuint)) return (nuint)s.I;
+        return s.R;
+    }
+
+    public static Slot FromNative(object? value, Type type)
+    {
+        if (type.IsEnum) type = Enum.GetUnderlyingType(type);
+        switch (Type.GetTypeCode(type))
+        {
+            case TypeCode.Boolean: return Slot.FromInt((bool)value! ? 1 : 0);
+            case TypeCode.Char: return Slot.FromInt((char)value!);
+            case TypeCode.SByte: return Slot.FromInt(System.Convert.ToSByte(value));
+            case TypeCode.Byte: return Slot.FromInt(System.Convert.ToByte(value));
+            case TypeCode.Int16: return Slot.FromInt(System.Convert.ToInt16(value));
+            case TypeCode.UInt16: return Slot.FromInt(System.Convert.ToUInt16(value));
+            case TypeCode.Int32: return Slot.FromInt(value is int i ? i : System.Convert.ToInt32(value));
+            case TypeCode.UInt32: return Slot.FromInt((int)System.Convert.ToUInt32(value));
+            case TypeCode.Int64: return Slot.FromLong(System.Convert.ToInt64(value));
+            case TypeCode.UInt64: return Slot.FromLong((long)System.Convert.ToUInt64(value));
+            case TypeCode.Single: return Slot.FromDouble((float)value!);
+            case TypeCode.Double: return Slot.FromDouble((double)value!);
+        }
+        if (type == typeof(nint)) return Slot.FromLong((nint)value!);
+        if (type == typeof(nuint)) return Slot.FromLong((long)(nuint)value!);
+        return Slot.FromRef(value is IInterpretedCounterpart counterpart ? counterpart.Instance : value);
+    }
+
+    /// <summary>IL box: the object that stands for a value of the given type.</summary>
+    public static object? Box(in Slot s, VmType type)
+    {
+        if (type is InterpretedType it)
+        {
+            if (it.IsEnum) return new InterpretedObject(it, [s]);
+            return it.IsValueType ? Values.CopyBox(s.R) : s.R;
+        }
+        if (type.IsBoxedStruct) return Values.CopyBox(s.R);
+        return type.Kind == StackKind.Ref ? s.R : ToNative(s, type.StorageType);
+    }
+
+    /// <summary>IL unbox.any of a value type.</summary>
+    public static Slot Unbox(object? value, VmType type)
+    {
+        if (type is NativeVmType { IsNullable: true } nullable)
+        {
+            if (value is not null && !nullable.IsInstance(value)) throw new InvalidCastException($"Unable to cast object of type '{value.GetType()}' to type '{type.FullName}'.");
+            return Slot.FromRef(value);
+        }
+        if (value is null) throw new NullReferenceException();
+        if (type is InterpretedType it)
+        {
+            if (value is InterpretedObject io && io.Type == it) return it.IsEnum ? io.Fields[0] : Slot.FromRef(io.Clone());
+            if (it.IsEnum && value.GetType() == it.StorageType) return FromNative(value, it.StorageType);
+            throw new InvalidCastException($"Unable to cast object of type '{TypeName(value)}' to type '{type.FullName}'.");
+        }
+        if (value is InterpretedObject { Type.IsEnum: true } e && e.Type.StorageType == type.StorageType) return e.Fields[0];
+        var actual = value.GetType();
+        if (actual.IsEnum) actual = Enum.GetUnderlyingType(actual);
+        var expected = type.StorageType.IsEnum ? Enum.GetUnderlyingType(type.StorageType) : type.StorageType;
+        if (actual != expected) throw new InvalidCastException($"Unable to cast object of type '{TypeName(value)}' to type '{type.FullName}'.");
+        return type.IsBoxedStruct ? Slot.FromRef(Values.CopyBox(value)) : FromNative(value, type.StorageType);
+    }
+
+    public static string TypeName(object value) => value is InterpretedObject io ? io.Type.FullName : value.GetType().FullName ?? value.GetType().Name;
+}

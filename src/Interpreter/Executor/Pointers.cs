@@ -1,0 +1,83 @@
+using System.Reflection;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Executor;
+
+/// <summary>
+/// A managed pointer (ref, out, in, the address of a local, field or element). Locations of interpreted
+/// struct type are addressed by their box instead, which needs no pointer object.
+/// </summary>
+internal abstract class ManagedPointer
+{
+    public abstract Slot Load();
+
+    public abstract void Store(in Slot value);
+}
+
+/// <summary>Points at a slot: an argument or local in the shared stack, an object field, a static.</summary>
+internal sealed class SlotPointer : ManagedPointer
+{
+    private readonly Slot[] slots;
+    private readonly int index;
+
+    public SlotPointer(Slot[] slots, int index)
+    {
+        this.slots = slots;
+        this.index = index;
+    }
+
+    public override Slot Load() => slots[index];
+
+    public override void Store(in Slot value) => slots[index] = value;
+}
+
+internal sealed class ArrayElementPointer : ManagedPointer
+{
+    private readonly Array array;
+    private readonly int[] indices;
+    private readonly Type element;
+
+    public ArrayElementPointer(Array array, int[] indices)
+    {
+        this.array = array;
+        this.indices = indices;
+        element = array.GetType().GetElementType()!;
+    }
+
+    public override Slot Load() => Marshal.FromNative(array.GetValue(indices), element);
+
+    public override void Store(in Slot value) => array.SetValue(Marshal.ToNative(value, element), indices);
+}
+
+internal sealed class NativeFieldPointer : ManagedPointer
+{
+    private readonly object? target;
+    private readonly FieldInfo field;
+
+    public NativeFieldPointer(object? target, FieldInfo field)
+    {
+        this.target = target;
+        this.field = field;
+    }
+
+    public override Slot Load() => Marshal.FromNative(field.GetValue(target), field.FieldType);
+
+    public override void Store(in Slot value) => field.SetValue(target, Marshal.ToNative(value, field.FieldType));
+}
+
+/// <summary>The address of the value inside a box of a native value type (IL unbox).</summary>
+internal sealed class BoxPointer : ManagedPointer
+{
+    private readonly object box;
+    private readonly VmType type;
+
+    public BoxPointer(object box, VmType type)
+    {
+        this.box = box;
+        this.type = type;
+    }
+
+    public override Slot Load() => Marshal.FromNative(box, type.StorageType);
+
+    public override void Store(in Slot value) => Throw.Usage($"Writing into a boxed {type.FullName} through its address is not supported");
+}

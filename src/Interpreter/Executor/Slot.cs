@@ -1,0 +1,21 @@
+using System.Runtime.InteropServices;
+
+namespace VORNAK.Interpreter.Executor;
+
+/// <summary>
+/// One cell of the evaluation stack, an argument, a local or a field: eight bytes of primitive plus one
+/// reference. Primitives never box; int32 values are kept sign-extended, floats are kept as doubles.
+/// Value types that are not primitives live in <see cref="R"/> as a box that is owned by the location.
+/// </summary>
+[StructLayout(LayoutKind.Explicit)]
+internal struct Slot
+{
+    [FieldOffset(0)] public long I;
+    [FieldOffset(0)] public double D;
+    [FieldOffset(8)] public object? R;
+
+    public static Slot FromInt(int value) => new() { I = value };
+    public static Slot FromLong(long value) => new() { I = value };
+    public static Slot FromDouble(double value) => new() { D = value };
+    public static Slot FromRef(object? value) => new() { R = value };
+}

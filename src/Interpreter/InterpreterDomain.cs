@@ -1,0 +1,180 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using VORNAK.Interpreter.Bridges;
+using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.Loader;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter;
+
+/// <summary>
+/// One interpreter domain: the logic assemblies loaded into it, their types, and the bridges the host
+/// registered. Interpreted code runs on the thread that calls into the domain.
+/// </summary>
+public sealed class InterpreterDomain
+{
+    private readonly List<LoadedModule> modules = new();
+    private readonly Dictionary<string, InterpretedType> loadedTypes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<InterpretedType, InterpretedSystemType> systemTypes = new();
+
+    public InterpreterDomain(SandboxPolicy? policy = null)
+    {
+        Types = new TypeRegistry();
+        Bridges = new BridgeRegistry(this, policy ?? SandboxPolicy.CreateDefault());
+        Engine = new Engine(this);
+    }
+
+    internal TypeRegistry Types { get; }
+
+    internal BridgeRegistry Bridges { get; }
+
+    internal Engine Engine { get; }
+
+    public DelegateManager DelegateManager => Bridges.Delegates;
+
+    public SandboxPolicy Policy => Bridges.Policy;
+
+    /// <summary>Interpreted calls deeper than this raise an <see cref="InterpreterException"/>.</summary>
+    public int MaxCallDepth
+    {
+        get => Engine.MaxCallDepth;
+        set => Engine.MaxCallDepth = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
+    /// <summary>Every type of the loaded assemblies by full name (nested types as "Outer+Inner").</summary>
+    public IReadOnlyDictionary<string, InterpretedType> LoadedTypes => loadedTypes;
+
+    /// <summary>Reads an assembly image; an image that is not a valid CLI assembly is an <see cref="InterpreterException"/>.</summary>
+    public void LoadAssembly(Stream image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var module = LoadedModule.Load(this, image);
+        foreach (var type in module.Definitions) loadedTypes[type.FullName] = type;
+        modules.Add(module);
+    }
+
+    public InterpretedType? FindType(string fullName) => loadedTypes.GetValueOrDefault(fullName);
+
+    public InterpretedMethod? FindMethod(string typeName, string methodName, int parameterCount) =>
+        FindType(typeName)?.GetMethod(methodName, parameterCount);
+
+    /// <summary>Calls an interpreted method; <paramref name="instance"/> is ignored for static methods.</summary>
+    public object? Invoke(InterpretedMethod method, object? instance, params object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        if (args.Length != method.ParameterCount)
+            Throw.Usage($"{method.FullName} takes {method.ParameterCount} arguments, {args.Length} given");
+        if (!method.IsStatic && instance is null) Throw.Usage($"{method.FullName} needs an instance");
+        var slots = new Slot[method.ArgCount];
+        var offset = 0;
+        if (!method.IsStatic) slots[offset++] = Slot.FromRef(instance);
+        for (var i = 0; i < args.Length; i++) slots[offset + i] = Marshal.FromNative(args[i], method.ParameterTypes[i].StorageType);
+        if (method.IsStatic) Engine.EnsureInitialized(method.DeclaringType);
+        var result = Engine.Invoke(method, slots);
+        if (method.ReturnType.Kind == StackKind.Void) return null;
+        return method.ReturnType.IsBoxedStruct ? Values.CopyBox(result.R) : Marshal.ToNative(result, method.ReturnType.StorageType);
+    }
+
+    /// <summary>Makes an object of an interpreted type, running the constructor that takes the given arguments, or none.</summary>
+    public InterpretedObject Instantiate(InterpretedType type, bool runConstructor = true, params object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (type.IsAbstract || type.IsInterface) Throw.Usage($"Cannot create an instance of abstract type {type.FullName}");
+        Engine.EnsureInitialized(type);
+        var obj = type.NewObject();
+        if (!runConstructor)
+        {
+            if (type.NativeBase is { } nativeBase) Bridges.CreateCounterpart(obj, nativeBase, "Instantiate");
+            return obj;
+        }
+        var ctor = type.Methods.FirstOrDefault(m => m.IsConstructor && !m.IsStatic && m.ParameterCount == args.Length);
+        if (ctor is null && type.IsValueType && args.Length == 0) return obj;
+        if (ctor is null) Throw.Usage($"{type.FullName} has no constructor with {args.Length} parameters");
+        Invoke(ctor, obj, args);
+        return obj;
+    }
+
+    public InterpretedObject Instantiate(string typeName, bool runConstructor = true) =>
+        Instantiate(FindType(typeName) ?? throw new InterpreterException($"No interpreted type {typeName}"), runConstructor);
+
+    /// <summary>Translates every method of the type now, so the first calls pay nothing; unknown types are ignored.</summary>
+    public void Prewarm(string typeName)
+    {
+        var type = FindType(typeName);
+        if (type is null || type.IsGenericDefinition) return;
+        foreach (var method in type.Methods)
+        {
+            if (method.HasBody && method.GenericParameterCount == 0) Engine.Prepare(method);
+        }
+    }
+
+    /// <summary>Calls a parameterless static method by type and name; a missing type or method does nothing.</summary>
+    public void CallStatic(string typeName, string methodName)
+    {
+        var method = FindType(typeName)?.Methods.FirstOrDefault(m => m.Name == methodName && m.IsStatic && m.ParameterCount == 0);
+        if (method is not null) Invoke(method, null);
+    }
+
+    public void RegisterCrossBindingAdaptor(CrossBindingAdaptor adaptor) => Bridges.Register(adaptor ?? throw new ArgumentNullException(nameof(adaptor)));
+
+    /// <summary>Runs <paramref name="handler"/> instead of <paramref name="method"/> (all instantiations of a generic method).</summary>
+    public void RegisterRedirection(MethodBase method, MethodRedirection handler) => Bridges.Redirect(method, handler);
+
+    public void RegisterBinding(MethodBase method, FastCall stub) => Bridges.Bind(method, stub);
+
+    /// <summary>The System.Type that interpreted code sees for a type.</summary>
+    public Type TypeOf(VmType type) => type switch
+    {
+        InterpretedType it => systemTypes.GetOrAdd(it, static t => new InterpretedSystemType(t)),
+        _ => type.StorageType,
+    };
+
+    internal InterpretedType? FindInterpretedType(string assemblyName, string fullName)
+    {
+        foreach (var module in modules)
+        {
+            if (module.Name == assemblyName) return module.Definitions.FirstOrDefault(t => t.FullName == fullName);
+        }
+        return null;
+    }
+
+    internal object? InvokeDelegate(InterpretedDelegate callback, params object?[] args)
+    {
+        object? result = null;
+        foreach (var entry in DelegateLists.Entries(callback))
+        {
+            result = entry.Method switch
+            {
+                InterpretedMethod m => Invoke(m, entry.Target, args),
+                MethodInfo native => native.Invoke(entry.Target, BindingFlags.DoNotWrapExceptions, null, args, null),
+                _ => null,
+            };
+        }
+        return result;
+    }
+
+    internal Slot InvokeDelegateSlots(InterpretedDelegate callback, ReadOnlySpan<Slot> args)
+    {
+        var result = default(Slot);
+        foreach (var entry in DelegateLists.Entries(callback))
+        {
+            if (entry.Method is InterpretedMethod m)
+            {
+                var slots = new Slot[m.ArgCount];
+                var offset = m.IsStatic ? 0 : 1;
+                if (!m.IsStatic) slots[0] = Slot.FromRef(entry.Target);
+                args.CopyTo(slots.AsSpan(offset));
+                result = Engine.Invoke(m, slots);
+            }
+            else
+            {
+                var native = (MethodInfo)entry.Method;
+                var parameters = native.GetParameters();
+                var objects = new object?[parameters.Length];
+                for (var i = 0; i < objects.Length; i++) objects[i] = Bridges.ToNativeArgument(args[i], parameters[i].ParameterType, "delegate invocation");
+                result = Marshal.FromNative(native.Invoke(entry.Target, BindingFlags.DoNotWrapExceptions, null, objects, null), native.ReturnType);
+            }
+        }
+        return result;
+    }
+}

@@ -1,0 +1,35 @@
+namespace VORNAK.Interpreter.TypeSystem;
+
+/// <summary>
+/// A delegate whose target is interpreted. Interpreted code invokes it directly; native code gets a native
+/// delegate made by the delegate manager. Combined delegates keep their invocation list here.
+/// </summary>
+public sealed class InterpretedDelegate
+{
+    internal InterpretedDelegate(VmType type, object? target, object method, InterpretedDelegate[]? list = null)
+    {
+        Type = type;
+        Target = target;
+        Method = method;
+        InvocationList = list;
+    }
+
+    /// <summary>The delegate type: a native delegate type or an interpreted one.</summary>
+    public VmType Type { get; }
+
+    public object? Target { get; }
+
+    /// <summary>An <see cref="InterpretedMethod"/> or a native <see cref="System.Reflection.MethodInfo"/>.</summary>
+    internal object Method { get; }
+
+    internal InterpretedDelegate[]? InvocationList { get; }
+
+    /// <summary>The native delegate made for this one, reused so that removal by equality works.</summary>
+    internal Delegate? Native { get; set; }
+
+    public override bool Equals(object? obj) =>
+        obj is InterpretedDelegate other && InvocationList is null && other.InvocationList is null
+        && Equals(other.Target, Target) && other.Method == Method;
+
+    public override int GetHashCode() => HashCode.Combine(Target, Method);
+}

@@ -1,0 +1,73 @@
+using VORNAK.Interpreter.Executor;
+
+namespace VORNAK.Interpreter.TypeSystem;
+
+/// <summary>
+/// An object of an interpreted type (or the box of an interpreted struct or enum). Its fields live in slots.
+/// To native code it is a plain object whose text form, equality and hash reach the interpreted overrides.
+/// </summary>
+public sealed class InterpretedObject : IComparable
+{
+    internal readonly Slot[] Fields;
+
+    internal InterpretedObject(InterpretedType type, Slot[] fields)
+    {
+        Type = type;
+        Fields = fields;
+    }
+
+    public InterpretedType Type { get; }
+
+    /// <summary>The native object that stands for this one where native code needs a native type (an adaptor).</summary>
+    public object? NativeCounterpart { get; set; }
+
+    internal bool IsInstanceOfNative(Type type) => NativeCounterpart is not null && type.IsInstanceOfType(NativeCounterpart);
+
+    /// <summary>A copy with copy semantics of a struct: nested struct fields are copied too.</summary>
+    internal InterpretedObject Clone()
+    {
+        var copy = new InterpretedObject(Type, Fields.Length == 0 ? [] : (Slot[])Fields.Clone());
+        foreach (var i in Type.StructFieldIndices) copy.Fields[i].R = Values.CopyBox(copy.Fields[i].R);
+        return copy;
+    }
+
+    /// <summary>Lets native sorting and comparers order interpreted objects by their own CompareTo.</summary>
+    public int CompareTo(object? obj)
+    {
+        var method = Type.ResolveNative(NonGenericCompareTo) ?? Type.ResolveNative(GenericCompareTo)
+            ?? throw new ArgumentException($"{Type.FullName} does not implement IComparable");
+        return (int)Type.Module.Domain.Invoke(method, this, obj)!;
+    }
+
+    private static readonly System.Reflection.MethodInfo NonGenericCompareTo = typeof(IComparable).GetMethod(nameof(IComparable.CompareTo))!;
+    private static readonly System.Reflection.MethodInfo GenericCompareTo = typeof(IComparable<object>).GetMethod(nameof(IComparable.CompareTo))!;
+
+    public override string ToString()
+    {
+        if (Type.IsEnum) return Values.EnumName(Type, Fields[0].I);
+        var method = Type.ResolveNative(Values.ObjectToString);
+        return method is null ? Type.FullName : (string?)Type.Module.Domain.Invoke(method, this) ?? "";
+    }
+
+    public override bool Equals(object? obj)
+    {
+        var method = Type.ResolveNative(Values.ObjectEquals);
+        if (method is not null) return (bool)Type.Module.Domain.Invoke(method, this, obj)!;
+        if (!Type.IsValueType) return ReferenceEquals(this, obj);
+        return obj is InterpretedObject other && other.Type == Type && Values.FieldsEqual(this, other);
+    }
+
+    public override int GetHashCode()
+    {
+        var method = Type.ResolveNative(Values.ObjectGetHashCode);
+        if (method is not null) return (int)Type.Module.Domain.Invoke(method, this)!;
+        if (!Type.IsValueType) return System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+        var hash = new HashCode();
+        foreach (var f in Fields)
+        {
+            hash.Add(f.I);
+            hash.Add(f.R);
+        }
+        return hash.ToHashCode();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Reflection;
+
+namespace VORNAK.Interpreter.TypeSystem;
+
+/// <summary>
+/// What <c>typeof</c> and <c>GetType()</c> give interpreted code for an interpreted type: a System.Type
+/// that answers with the interpreted names. There is one per interpreted type, so identity comparisons hold.
+/// </summary>
+public sealed class InterpretedSystemType : TypeDelegator
+{
+    internal InterpretedSystemType(InterpretedType type) : base(typeof(InterpretedObject))
+    {
+        InterpretedType = type;
+    }
+
+    public InterpretedType InterpretedType { get; }
+
+    public override string Name => InterpretedType.GenericDefinition is null ? InterpretedType.Name : InterpretedType.Name;
+
+    public override string? FullName => InterpretedType.FullName;
+
+    public override string? Namespace => InterpretedType.Namespace;
+
+    public override Type? BaseType => InterpretedType.BaseType switch
+    {
+        InterpretedType it => it.Module.Domain.TypeOf(it),
+        NativeVmType native => native.Type,
+        _ => null,
+    };
+
+    public override bool IsAssignableFrom(Type? c) =>
+        c is InterpretedSystemType other && other.InterpretedType.IsSubtypeOf(InterpretedType);
+
+    protected override bool IsValueTypeImpl() => InterpretedType.IsValueType;
+
+    protected override TypeAttributes GetAttributeFlagsImpl() => InterpretedType.Attributes;
+
+    public override bool IsEnum => InterpretedType.IsEnum;
+
+    public override string ToString() => InterpretedType.FullName;
+
+    public override bool Equals(object? o) => ReferenceEquals(this, o);
+
+    public override bool Equals(Type? o) => ReferenceEquals(this, o);
+
+    public override int GetHashCode() => InterpretedType.GetHashCode();
+}

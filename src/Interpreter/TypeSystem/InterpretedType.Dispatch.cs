@@ -1,0 +1,178 @@
+using System.Reflection;
+
+namespace VORNAK.Interpreter.TypeSystem;
+
+public sealed partial class InterpretedType
+{
+    private InterpretedMethod[]? vtable;
+    private Dictionary<object, InterpretedMethod>? explicitImpls;
+    private readonly Dictionary<object, InterpretedMethod?> dispatchCache = new();
+
+    /// <summary>The implementation that a call of <paramref name="declared"/> reaches on an object of this type.</summary>
+    internal InterpretedMethod? ResolveVirtual(InterpretedMethod declared)
+    {
+        var definition = declared.GenericDefinition ?? declared;
+        InterpretedMethod? impl;
+        lock (dispatchCache)
+        {
+            if (!dispatchCache.TryGetValue(definition, out impl))
+            {
+                impl = FindImplementation(definition);
+                dispatchCache[definition] = impl;
+            }
+        }
+        return impl is not null && declared.MethodArgs.Length > 0 ? impl.Instantiate(declared.MethodArgs) : impl;
+    }
+
+    /// <summary>The implementation of a static abstract (or static virtual) interface member on this type.</summary>
+    internal InterpretedMethod? ResolveStatic(InterpretedMethod declared)
+    {
+        var definition = declared.GenericDefinition ?? declared;
+        InterpretedMethod? impl = null;
+        for (var t = this; t is not null && impl is null; t = t.BaseType as InterpretedType)
+        {
+            if (t.ExplicitImpls.TryGetValue(definition, out var body)) impl = body;
+            else impl = t.Methods.FirstOrDefault(m => m.IsStatic && m.SameSignature(definition));
+        }
+        impl ??= definition.HasBody ? definition : null;
+        return impl is not null && declared.MethodArgs.Length > 0 ? impl.Instantiate(declared.MethodArgs) : impl;
+    }
+
+    /// <summary>The interpreted override of a native virtual or interface method, or null if none (for adaptors).</summary>
+    public InterpretedMethod? ResolveOverride(MethodInfo declared) => ResolveNative(declared);
+
+    /// <summary>The interpreted override of a native virtual or interface method, or null if none.</summary>
+    internal InterpretedMethod? ResolveNative(MethodInfo declared)
+    {
+        var key = declared.IsGenericMethod ? declared.GetGenericMethodDefinition() : declared;
+        InterpretedMethod? impl;
+        lock (dispatchCache)
+        {
+            if (!dispatchCache.TryGetValue(key, out impl))
+            {
+                impl = FindNativeImplementation((MethodInfo)key);
+                dispatchCache[key] = impl;
+            }
+        }
+        if (impl is not null && declared.IsGenericMethod)
+            impl = impl.Instantiate([.. declared.GetGenericArguments().Select(a => Module.Domain.Types.Native(a))]);
+        return impl;
+    }
+
+    private InterpretedMethod? FindImplementation(InterpretedMethod declared)
+    {
+        if (declared.DeclaringType.IsInterface)
+        {
+            for (var t = this; t is not null; t = t.BaseType as InterpretedType)
+            {
+                if (t.ExplicitImpls.TryGetValue(declared, out var body)) return body;
+            }
+            for (var t = this; t is not null; t = t.BaseType as InterpretedType)
+            {
+                foreach (var m in t.VTable)
+                {
+                    if (m.SameSignature(declared) && (m.Attributes & MethodAttributes.Public) != 0) return m;
+                }
+            }
+            return declared.HasBody ? declared : null;
+        }
+        if (!declared.IsVirtual) return declared;
+        var table = VTable;
+        declared.DeclaringType.EnsureVTable();
+        var slot = declared.VTableSlot;
+        return slot >= 0 && slot < table.Length ? table[slot] : declared;
+    }
+
+    private InterpretedMethod? FindNativeImplementation(MethodInfo declared)
+    {
+        for (var t = this; t is not null; t = t.BaseType as InterpretedType)
+        {
+            if (t.ExplicitImpls.TryGetValue(declared, out var body)) return body;
+        }
+        var parameters = declared.GetParameters();
+        for (var t = this; t is not null; t = t.BaseType as InterpretedType)
+        {
+            foreach (var m in t.VTable)
+            {
+                if (m.Name != declared.Name || m.ParameterCount != parameters.Length || m.DeclaringType != t) continue;
+                if (!declared.DeclaringType!.IsInterface && (m.Attributes & MethodAttributes.NewSlot) != 0) continue;
+                var match = true;
+                for (var i = 0; i < parameters.Length && match; i++)
+                    match = m.ParameterTypes[i].StorageType == parameters[i].ParameterType || parameters[i].ParameterType.IsGenericParameter;
+                if (match) return m;
+            }
+        }
+        return null;
+    }
+
+    internal InterpretedMethod[] VTable
+    {
+        get
+        {
+            EnsureVTable();
+            return vtable!;
+        }
+    }
+
+    private Dictionary<object, InterpretedMethod> ExplicitImpls
+    {
+        get
+        {
+            EnsureVTable();
+            return explicitImpls!;
+        }
+    }
+
+    internal void EnsureVTable()
+    {
+        if (Volatile.Read(ref vtable) is not null) return;
+        lock (gate)
+        {
+            if (vtable is not null) return;
+            var table = new List<InterpretedMethod>((BaseType as InterpretedType)?.VTable ?? []);
+            foreach (var m in Methods)
+            {
+                if (!m.IsVirtual) continue;
+                var slot = -1;
+                if (!m.IsNewSlot)
+                {
+                    for (var i = table.Count - 1; i >= 0 && slot < 0; i--)
+                    {
+                        if (table[i].SameSignature(m)) slot = i;
+                    }
+                }
+                if (slot < 0)
+                {
+                    slot = table.Count;
+                    table.Add(m);
+                }
+                else
+                {
+                    table[slot] = m;
+                }
+                m.VTableSlot = slot;
+            }
+            var impls = new Dictionary<object, InterpretedMethod>();
+            var reader = Module.Reader;
+            foreach (var ih in reader.GetTypeDefinition(Handle).GetMethodImplementations())
+            {
+                var impl = reader.GetMethodImplementation(ih);
+                if (Module.ResolveMethodTarget(impl.MethodBody, Context, FullName) is not InterpretedMethod definitionBody) continue;
+                // A method definition token names the open method; the body is this instantiation's own.
+                var body = FindMethod(definitionBody.Handle) ?? definitionBody;
+                var decl = Module.ResolveMethodTarget(impl.MethodDeclaration, Context, FullName);
+                if (decl is InterpretedMethod interpretedDecl && !interpretedDecl.DeclaringType.IsInterface)
+                {
+                    interpretedDecl.DeclaringType.EnsureVTable();
+                    if (interpretedDecl.VTableSlot >= 0) table[interpretedDecl.VTableSlot] = body;
+                }
+                else if (decl is not null)
+                {
+                    impls[decl is MethodInfo mi && mi.IsGenericMethod ? mi.GetGenericMethodDefinition() : decl] = body;
+                }
+            }
+            explicitImpls = impls;
+            Volatile.Write(ref vtable, [.. table]);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Reflection;
+using VORNAK.Interpreter.Executor;
+
+namespace VORNAK.Interpreter.TypeSystem;
+
+public sealed partial class InterpretedType
+{
+    private void EnsureLayout()
+    {
+        if (Volatile.Read(ref layoutDone)) return;
+        lock (gate)
+        {
+            if (layoutDone) return;
+            BuildLayout();
+            Volatile.Write(ref layoutDone, true);
+        }
+    }
+
+    private void BuildLayout()
+    {
+        var reader = Module.Reader;
+        var def = reader.GetTypeDefinition(Handle);
+        var context = Context;
+        try
+        {
+            baseType = def.BaseType.IsNil ? null : Module.ResolveType(def.BaseType, context);
+            var ifaces = new List<VmType>();
+            foreach (var ih in def.GetInterfaceImplementations())
+                ifaces.Add(Module.ResolveType(reader.GetInterfaceImplementation(ih).Interface, context));
+            interfaces = [.. ifaces];
+        }
+        catch (InterpreterException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            Throw.BadMetadata(FullName, "base type or interfaces", e);
+        }
+
+        var inherited = (baseType as InterpretedType)?.InstanceFields ?? [];
+        var instance = new List<InterpretedField>(inherited);
+        var declared = new List<InterpretedField>();
+        var staticCount = 0;
+        foreach (var fh in def.GetFields())
+        {
+            var field = reader.GetFieldDefinition(fh);
+            var isStatic = (field.Attributes & FieldAttributes.Static) != 0;
+            if (isStatic && (field.Attributes & FieldAttributes.Literal) != 0) continue;
+            var fieldType = field.DecodeSignature(Module.Types, context);
+            var index = isStatic ? staticCount++ : instance.Count;
+            var f = new InterpretedField(this, fh, reader.GetString(field.Name), fieldType, isStatic, index);
+            declared.Add(f);
+            if (!isStatic) instance.Add(f);
+        }
+        // An inline array repeats its single field; the elements get consecutive slots after it.
+        var inlineLength = InlineArrayLength();
+        if (inlineLength > 1 && instance.Count == inherited.Length + 1)
+        {
+            var element = instance[^1];
+            for (var i = 1; i < inlineLength; i++) instance.Add(new InterpretedField(this, element.Handle, element.Name + "[" + i + "]", element.FieldType, false, element.Index + i));
+        }
+        instanceFields = [.. instance];
+        declaredFields = [.. declared];
+        structFieldIndices = [.. instance.Where(f => f.FieldType.IsBoxedStruct).Select(f => f.Index)];
+        statics = new Slot[staticCount];
+
+        var list = new List<InterpretedMethod>();
+        foreach (var mh in def.GetMethods()) list.Add(new InterpretedMethod(this, mh, []));
+        methods = [.. list];
+
+        foreach (var f in declared)
+        {
+            if (f.IsStatic && f.FieldType.IsBoxedStruct) statics[f.Index].R = Values.DefaultBox(f.FieldType);
+        }
+    }
+
+    private int InlineArrayLength()
+    {
+        var reader = Module.Reader;
+        foreach (var ah in reader.GetTypeDefinition(Handle).GetCustomAttributes())
+        {
+            var attribute = reader.GetCustomAttribute(ah);
+            if (attribute.Constructor.Kind != System.Reflection.Metadata.HandleKind.MemberReference) continue;
+            var parent = reader.GetMemberReference((System.Reflection.Metadata.MemberReferenceHandle)attribute.Constructor).Parent;
+            if (parent.Kind != System.Reflection.Metadata.HandleKind.TypeReference
+                || Loader.MetadataNames.TypeReferenceName(reader, (System.Reflection.Metadata.TypeReferenceHandle)parent) != "System.Runtime.CompilerServices.InlineArrayAttribute") continue;
+            var blob = reader.GetBlobReader(attribute.Value);
+            blob.ReadUInt16();
+            return blob.ReadInt32();
+        }
+        return 0;
+    }
+
+    /// <summary>A new zero-initialised instance; nested struct fields get their own boxes.</summary>
+    internal InterpretedObject NewObject()
+    {
+        var fields = InstanceFields;
+        var obj = new InterpretedObject(this, fields.Length == 0 ? [] : new Slot[fields.Length]);
+        foreach (var i in StructFieldIndices) obj.Fields[i].R = Values.DefaultBox(fields[i].FieldType);
+        return obj;
+    }
+}

@@ -1,0 +1,278 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.Loader;
+
+namespace VORNAK.Interpreter.TypeSystem;
+
+/// <summary>
+/// A type defined by a loaded logic assembly, or one instantiation of such a generic type. Layout, methods
+/// and dispatch tables are built on first need.
+/// </summary>
+public sealed partial class InterpretedType : VmType
+{
+    private readonly Dictionary<string, InterpretedType> instantiations = new();
+    private readonly object gate = new();
+    private readonly VmType? enumUnderlying;
+    private bool layoutDone;
+    private VmType? baseType;
+    private VmType[] interfaces = [];
+    private InterpretedField[] instanceFields = [];
+    private InterpretedField[] declaredFields = [];
+    private int[] structFieldIndices = [];
+    private InterpretedMethod[] methods = [];
+    private Slot[] statics = [];
+
+    internal InterpretedType(LoadedModule module, TypeDefinitionHandle handle, VmType[] typeArgs, InterpretedType? definition)
+    {
+        Module = module;
+        Handle = handle;
+        TypeArgs = typeArgs;
+        GenericDefinition = definition;
+        var reader = module.Reader;
+        var def = reader.GetTypeDefinition(handle);
+        Attributes = def.Attributes;
+        Name = reader.GetString(def.Name);
+        Namespace = reader.GetString(def.Namespace);
+        var declaring = def.GetDeclaringType();
+        DeclaringTypeDefinition = declaring;
+        var baseName = def.BaseType.IsNil ? "" : BaseTypeName(reader, def.BaseType);
+        Category = (Attributes & TypeAttributes.Interface) != 0 ? TypeCategory.Interface
+            : baseName == "System.Enum" ? TypeCategory.Enum
+            : baseName == "System.ValueType" ? TypeCategory.Struct
+            : baseName == "System.MulticastDelegate" ? TypeCategory.Delegate
+            : TypeCategory.Class;
+        var baseFullName = MetadataNames.TypeDefinitionName(reader, handle);
+        FullName = typeArgs.Length == 0 ? baseFullName : baseFullName + "[" + string.Join(",", typeArgs.Select(a => a.FullName)) + "]";
+        if (Category == TypeCategory.Enum)
+        {
+            foreach (var fieldHandle in def.GetFields())
+            {
+                var field = reader.GetFieldDefinition(fieldHandle);
+                if ((field.Attributes & FieldAttributes.Static) != 0) continue;
+                enumUnderlying = field.DecodeSignature(module.Types, GenericContext.Empty);
+            }
+            enumUnderlying ??= module.Domain.Types.Int32;
+            PrimitiveCode = enumUnderlying.PrimitiveCode;
+        }
+    }
+
+    internal LoadedModule Module { get; }
+
+    /// <summary>Set when the static constructor has been started, so it runs once even if it recurses.</summary>
+    internal bool StaticInitStarted { get; set; }
+
+    internal TypeDefinitionHandle Handle { get; }
+
+    internal TypeDefinitionHandle DeclaringTypeDefinition { get; }
+
+    internal TypeAttributes Attributes { get; }
+
+    internal TypeCategory Category { get; }
+
+    public string Name { get; }
+
+    public string Namespace { get; }
+
+    public override string FullName { get; }
+
+    public VmType[] TypeArgs { get; }
+
+    public InterpretedType? GenericDefinition { get; }
+
+    public bool IsGenericDefinition => GenericDefinition is null && Module.Reader.GetTypeDefinition(Handle).GetGenericParameters().Count > 0;
+
+    public bool IsInterface => Category == TypeCategory.Interface;
+
+    public bool IsEnum => Category == TypeCategory.Enum;
+
+    public bool IsAbstract => (Attributes & TypeAttributes.Abstract) != 0;
+
+    internal VmType? EnumUnderlying => enumUnderlying;
+
+    public override Type StorageType => enumUnderlying?.StorageType ?? typeof(object);
+
+    public override bool IsValueType => Category is TypeCategory.Struct or TypeCategory.Enum;
+
+    public override bool IsInterpreted => true;
+
+    internal override StackKind Kind => enumUnderlying?.Kind ?? (Category == TypeCategory.Struct ? StackKind.Struct : StackKind.Ref);
+
+    internal GenericContext Context => new(TypeArgs, []);
+
+    public VmType? BaseType
+    {
+        get
+        {
+            EnsureLayout();
+            return baseType;
+        }
+    }
+
+    internal VmType[] Interfaces
+    {
+        get
+        {
+            EnsureLayout();
+            return interfaces;
+        }
+    }
+
+    internal InterpretedField[] InstanceFields
+    {
+        get
+        {
+            EnsureLayout();
+            return instanceFields;
+        }
+    }
+
+    internal InterpretedField[] DeclaredFields
+    {
+        get
+        {
+            EnsureLayout();
+            return declaredFields;
+        }
+    }
+
+    internal int[] StructFieldIndices
+    {
+        get
+        {
+            EnsureLayout();
+            return structFieldIndices;
+        }
+    }
+
+    public IReadOnlyList<InterpretedMethod> Methods
+    {
+        get
+        {
+            EnsureLayout();
+            return methods;
+        }
+    }
+
+    internal Slot[] Statics
+    {
+        get
+        {
+            EnsureLayout();
+            return statics;
+        }
+    }
+
+    /// <summary>The first native ancestor that is not one of the roots every type has.</summary>
+    internal Type? NativeBase
+    {
+        get
+        {
+            for (var t = BaseType; t is not null; t = (t as InterpretedType)?.BaseType)
+            {
+                if (t is NativeVmType native)
+                {
+                    var type = native.Type;
+                    return type == typeof(object) || type == typeof(ValueType) || type == typeof(Enum) || type == typeof(MulticastDelegate) ? null : type;
+                }
+            }
+            return null;
+        }
+    }
+
+    public InterpretedType Instantiate(VmType[] args)
+    {
+        if (GenericDefinition is not null) return GenericDefinition.Instantiate(args);
+        var key = string.Join("|", args.Select(a => a.GetHashCode() + a.FullName));
+        lock (instantiations)
+        {
+            if (!instantiations.TryGetValue(key, out var instance))
+            {
+                instance = new InterpretedType(Module, Handle, args, this);
+                instantiations.Add(key, instance);
+            }
+            return instance;
+        }
+    }
+
+    internal override bool IsInstance(object value) =>
+        value is InterpretedObject io ? io.Type.IsSubtypeOf(this) : value is InterpretedDelegate d && d.Type == this;
+
+    public bool IsSubtypeOf(VmType other)
+    {
+        for (VmType? t = this; t is not null; t = (t as InterpretedType)?.BaseType)
+        {
+            if (t == other) return true;
+            if (t is InterpretedType it)
+            {
+                foreach (var i in it.Interfaces)
+                {
+                    if (i == other || (i is InterpretedType ii && ii.IsSubtypeOf(other))) return true;
+                }
+            }
+            else if (other is NativeVmType native && native.Type.IsAssignableFrom(((NativeVmType)t).Type)) return true;
+        }
+        if (other is NativeVmType n)
+        {
+            foreach (var i in AllInterfaces())
+            {
+                if (i is NativeVmType ni && n.Type.IsAssignableFrom(ni.Type)) return true;
+            }
+        }
+        return false;
+    }
+
+    internal IEnumerable<VmType> AllInterfaces()
+    {
+        for (VmType? t = this; t is InterpretedType it; t = it.BaseType)
+        {
+            foreach (var i in it.Interfaces)
+            {
+                yield return i;
+                if (i is InterpretedType ii)
+                {
+                    foreach (var inner in ii.AllInterfaces()) yield return inner;
+                }
+            }
+        }
+    }
+
+    public InterpretedMethod? GetMethod(string name, int parameterCount)
+    {
+        for (var t = this; t is not null; t = t.BaseType as InterpretedType)
+        {
+            foreach (var m in t.Methods)
+            {
+                if (m.Name == name && m.ParameterCount == parameterCount) return m;
+            }
+        }
+        return null;
+    }
+
+    public InterpretedMethod? GetConstructor() => Methods.FirstOrDefault(m => m.Name == ".ctor" && !m.IsStatic && m.ParameterCount == 0);
+
+    internal InterpretedField? FindField(FieldDefinitionHandle handle)
+    {
+        foreach (var f in DeclaredFields)
+        {
+            if (f.Handle == handle) return f;
+        }
+        return null;
+    }
+
+    internal InterpretedMethod? FindMethod(MethodDefinitionHandle handle)
+    {
+        foreach (var m in Methods)
+        {
+            if (m.Handle == handle) return m;
+        }
+        return null;
+    }
+
+    private static string BaseTypeName(MetadataReader reader, EntityHandle handle) => handle.Kind switch
+    {
+        HandleKind.TypeReference => MetadataNames.TypeReferenceName(reader, (TypeReferenceHandle)handle),
+        HandleKind.TypeDefinition => MetadataNames.TypeDefinitionName(reader, (TypeDefinitionHandle)handle),
+        _ => "",
+    };
+}

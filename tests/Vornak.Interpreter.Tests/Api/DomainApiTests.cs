@@ -1,0 +1,164 @@
+using VORNAK.Interpreter.Tests.Harness;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Tests.Api;
+
+public sealed class DomainApiTests
+{
+    private const string Source = """
+        namespace VORNAK
+        {
+            public static class SceneStart
+            {
+                public static int Started;
+                public static string Log = "";
+                public static void GameStart() { Started++; Log += "game;"; }
+                public static void Start_Main() { Log += "main;"; }
+                public static void Start_Battle(int wave) { Log += "battle;"; }
+            }
+        }
+        public class Hero
+        {
+            public int Hp = 10;
+            public string Name;
+            public Hero() { Name = "default"; }
+            public Hero(string name, int hp) { Name = name; Hp = hp; }
+            public int Heal(int amount) { Hp += amount; return Hp; }
+            public class Inner { }
+        }
+        """;
+
+    [Fact]
+    public void Types_are_found_by_full_name_and_listed()
+    {
+        var domain = LogicAssembly.Load(Source);
+        Assert.NotNull(domain.FindType("VORNAK.SceneStart"));
+        Assert.NotNull(domain.FindType("Hero+Inner"));
+        Assert.Null(domain.FindType("Missing"));
+        Assert.Contains("Hero", domain.LoadedTypes.Keys);
+    }
+
+    [Fact]
+    public void Methods_are_looked_up_by_name_and_parameter_count_and_invoked_on_objects()
+    {
+        var domain = LogicAssembly.Load(Source);
+        var hero = domain.FindType("Hero")!;
+        Assert.NotNull(hero.GetConstructor());
+        var obj = domain.Instantiate(hero, true, "ann", 5);
+        var heal = hero.GetMethod("Heal", 1)!;
+        Assert.Null(hero.GetMethod("Heal", 2));
+        Assert.Equal(12, domain.Invoke(heal, obj, 7));
+        Assert.Equal(12, obj.Fields[hero.InstanceFields.Single(f => f.Name == "Hp").Index].I);
+    }
+
+    [Fact]
+    public void Objects_are_created_with_or_without_their_constructor()
+    {
+        var domain = LogicAssembly.Load(Source);
+        var hero = domain.FindType("Hero")!;
+        var name = hero.InstanceFields.Single(f => f.Name == "Name");
+        var constructed = domain.Instantiate(hero);
+        var raw = domain.Instantiate(hero, runConstructor: false);
+        Assert.Equal("default", constructed.Fields[name.Index].R);
+        Assert.Null(raw.Fields[name.Index].R);
+        Assert.Equal(0L, raw.Fields[hero.InstanceFields.Single(f => f.Name == "Hp").Index].I);
+    }
+
+    [Fact]
+    public void Call_static_runs_entry_points_and_ignores_missing_types_methods_and_parameterised_ones()
+    {
+        var domain = LogicAssembly.Load(Source);
+        domain.Prewarm("VORNAK.SceneStart");
+        domain.CallStatic("VORNAK.SceneStart", "GameStart");
+        domain.CallStatic("VORNAK.SceneStart", "Start_Main");
+        domain.CallStatic("VORNAK.SceneStart", "Start_Battle");
+        domain.CallStatic("VORNAK.SceneStart", "Start_Nowhere");
+        domain.CallStatic("No.Such.Type", "GameStart");
+        var type = domain.FindType("VORNAK.SceneStart")!;
+        var field = type.DeclaredFields.Single(f => f.Name == "Log");
+        Assert.Equal("game;main;", type.Statics[field.Index].R);
+    }
+
+    [Fact]
+    public void Prewarm_translates_every_method_before_the_first_call_and_ignores_unknown_types()
+    {
+        var domain = LogicAssembly.Load(Source);
+        domain.Prewarm("Hero");
+        domain.Prewarm("NotThere");
+        Assert.All(domain.FindType("Hero")!.Methods, m => Assert.NotNull(m.Compiled));
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0x4D, 0x5A, 0, 0, 1, 2, 3 })]
+    [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 })]
+    public void An_invalid_image_is_a_clear_error(byte[] image)
+    {
+        var domain = new InterpreterDomain();
+        var error = Assert.Throws<InterpreterException>(() => domain.LoadAssembly(new MemoryStream(image)));
+        Assert.StartsWith("Not a valid assembly image", error.Message);
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.6)]
+    [InlineData(0.9)]
+    public void A_truncated_image_runs_intact_or_fails_with_an_interpreter_error(double keep)
+    {
+        var image = ProgramCompiler.Compile("public static class P { public static int F(int x) { return x * 2 + 1; } }", optimize: true);
+        var domain = new InterpreterDomain();
+        object? result = null;
+        var error = Record.Exception(() =>
+        {
+            domain.LoadAssembly(new MemoryStream(image[..(int)(image.Length * keep)]));
+            result = domain.Invoke(domain.FindMethod("P", "F", 1) ?? throw new InterpreterException("type lost"), null, 3);
+        });
+        // Cutting only trailing padding leaves a working image; anything else must be reported as ours.
+        if (error is null) Assert.Equal(7, result);
+        else Assert.IsType<InterpreterException>(error);
+    }
+
+    [Fact]
+    public void A_damaged_method_body_is_an_error_naming_the_method_not_a_crash()
+    {
+        var image = ProgramCompiler.Compile("public static class P { public static int F(int x) { return x * 2 + 1; } }", optimize: true);
+        // Turn the last byte of F's body (its "ret") into an opcode that does not exist.
+        image[LastBodyByte(image, "F")] = 0xA6;
+        var domain = new InterpreterDomain();
+        domain.LoadAssembly(new MemoryStream(image));
+        var error = Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("P", "F", 1)!, null, 3));
+        Assert.Contains("P::F", error.Message);
+    }
+
+    private static int LastBodyByte(byte[] image, string methodName)
+    {
+        using var pe = new System.Reflection.PortableExecutable.PEReader(new MemoryStream(image));
+        var reader = System.Reflection.Metadata.PEReaderExtensions.GetMetadataReader(pe);
+        var method = reader.MethodDefinitions.Select(reader.GetMethodDefinition).Single(m => reader.GetString(m.Name) == methodName);
+        var rva = method.RelativeVirtualAddress;
+        var section = pe.PEHeaders.SectionHeaders.Single(h => rva >= h.VirtualAddress && rva < h.VirtualAddress + h.VirtualSize);
+        var bodyStart = rva - section.VirtualAddress + section.PointerToRawData;
+        return bodyStart + System.Reflection.Metadata.PEReaderExtensions.GetMethodBody(pe, rva).Size - 1;
+    }
+
+    [Fact]
+    public void Deep_recursion_hits_the_call_depth_limit_instead_of_ending_the_process()
+    {
+        var domain = LogicAssembly.Load("public static class R { public static int Down(int n) => n == 0 ? 0 : 1 + Down(n - 1); }");
+        domain.MaxCallDepth = 500;
+        var down = domain.FindMethod("R", "Down", 1)!;
+        Assert.Equal(400, domain.Invoke(down, null, 400));
+        var error = Assert.Throws<InterpreterException>(() => domain.Invoke(down, null, 10_000));
+        Assert.Contains("Call depth limit of 500", error.Message);
+        Assert.Contains("R::Down", error.Message);
+        Assert.Equal(10, domain.Invoke(down, null, 10));
+    }
+
+    [Fact]
+    public void Recursion_through_native_code_is_stopped_before_the_host_stack_runs_out()
+    {
+        var domain = LogicAssembly.Load("public class Loop { public override string ToString() => string.Format(\"{0}\", this); public static string Go() => new Loop().ToString(); }");
+        var error = Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("Loop", "Go", 0)!, null));
+        Assert.Contains("Loop::ToString", error.Message);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.Loader;
+using System.Text;
+using VORNAK.Interpreter.Bridges;
+
+namespace VORNAK.Interpreter.Tests.Harness;
+
+/// <summary>
+/// Runs a corpus program on the JIT and in the interpreter. A program is a static class Program with
+/// <c>public static object? Run(StringBuilder output)</c>; its outcome is the returned value's text plus
+/// everything it appended to output, or the type and message of the exception that escaped.
+/// </summary>
+internal static class ProgramRunner
+{
+    public static string OnJit(byte[] image)
+    {
+        var context = new AssemblyLoadContext("jit-" + Guid.NewGuid(), isCollectible: true);
+        try
+        {
+            var assembly = context.LoadFromStream(new MemoryStream(image));
+            var run = assembly.GetType("Program")!.GetMethod("Run")!;
+            var output = new StringBuilder();
+            try
+            {
+                var result = run.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [output], null);
+                return Outcome(Text(result), output);
+            }
+            catch (Exception e)
+            {
+                return Outcome("EXCEPTION " + e.GetType().FullName + ": " + e.Message, output);
+            }
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    public static string Interpreted(byte[] image, Action<InterpreterDomain>? setup = null)
+    {
+        var domain = new InterpreterDomain();
+        RegisterCommonDelegates(domain.DelegateManager);
+        setup?.Invoke(domain);
+        domain.LoadAssembly(new MemoryStream(image));
+        var run = domain.FindMethod("Program", "Run", 1) ?? throw new InvalidOperationException("Program.Run(StringBuilder) not found");
+        var output = new StringBuilder();
+        try
+        {
+            return Outcome(Text(domain.Invoke(run, null, output)), output);
+        }
+        catch (InterpreterException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            var name = e is InterpretedException ie ? ie.Instance.Type.FullName : e.GetType().FullName;
+            return Outcome("EXCEPTION " + name + ": " + e.Message, output);
+        }
+    }
+
+    /// <summary>The delegate shapes the corpus hands to native code (LINQ, sorting, list helpers).</summary>
+    public static void RegisterCommonDelegates(DelegateManager delegates)
+    {
+        delegates.RegisterMethodDelegate<int>();
+        delegates.RegisterMethodDelegate<string>();
+        delegates.RegisterMethodDelegate<object>();
+        delegates.RegisterFunctionDelegate<int>();
+        delegates.RegisterFunctionDelegate<object>();
+        delegates.RegisterFunctionDelegate<int, int>();
+        delegates.RegisterFunctionDelegate<float, float>();
+        delegates.RegisterFunctionDelegate<int, bool>();
+        delegates.RegisterFunctionDelegate<int, string>();
+        delegates.RegisterFunctionDelegate<int, int, int>();
+        delegates.RegisterFunctionDelegate<string, int>();
+        delegates.RegisterFunctionDelegate<string, bool>();
+        delegates.RegisterFunctionDelegate<string, string>();
+        delegates.RegisterFunctionDelegate<object, bool>();
+        delegates.RegisterFunctionDelegate<object, int>();
+        delegates.RegisterFunctionDelegate<object, string>();
+        delegates.RegisterFunctionDelegate<object, object>();
+        delegates.RegisterFunctionDelegate<object, object, int>();
+        delegates.RegisterFunctionDelegate<int, int, bool>();
+        delegates.RegisterFunctionDelegate<System.Linq.IGrouping<string, object>, string>();
+        delegates.RegisterFunctionDelegate<object, IEnumerable<string>>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<int, string>, KeyValuePair<int, string>, int>();
+        delegates.RegisterDelegateConvertor<Comparison<KeyValuePair<int, string>>>(d =>
+            new Comparison<KeyValuePair<int, string>>((a, b) => ((Func<KeyValuePair<int, string>, KeyValuePair<int, string>, int>)d)(a, b)));
+        delegates.RegisterDelegateConvertor<Comparison<object>>(d => new Comparison<object>((a, b) => ((Func<object, object, int>)d)(a, b)));
+        delegates.RegisterDelegateConvertor<Comparison<int>>(d => new Comparison<int>((a, b) => ((Func<int, int, int>)d)(a, b)));
+        delegates.RegisterDelegateConvertor<Predicate<int>>(d => new Predicate<int>(x => ((Func<int, bool>)d)(x)));
+        delegates.RegisterDelegateConvertor<Predicate<object>>(d => new Predicate<object>(x => ((Func<object, bool>)d)(x)));
+    }
+
+    private static string Text(object? value) => value switch
+    {
+        null => "null",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
+
+    private static string Outcome(string result, StringBuilder output) => result + "\n--- output ---\n" + output;
+}
