@@ -7,12 +7,17 @@ namespace VORNAK.Platform.Desktop;
 
 /// <summary>
 /// The GPU copies of the engine's textures, by handle: a texture is uploaded when first drawn and again
-/// whenever its revision moves on; a render target gets its framebuffer on first use.
+/// whenever its revision moves on; a render target gets its framebuffer on first use. Copies go on
+/// <see cref="Texture.Release"/>, or at the next <see cref="SweepCollected"/> after their texture was collected
+/// unreleased — on the main thread, which owns the GL context.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private readonly Dictionary<int, Uploaded> _textures = [];
-    private readonly Dictionary<int, RaylibRenderTexture> _targets = [];
+    private readonly TextureTable<Uploaded> _textures = new();
+    private readonly TextureTable<RaylibRenderTexture> _targets = new();
+
+    /// <summary>GPU textures and framebuffers held.</summary>
+    public int Count => _textures.Count + _targets.Count;
 
     /// <summary>The GL texture to sample for <paramref name="texture"/>; render targets are stored bottom-up.</summary>
     public (uint Id, bool BottomUp) Prepare(Texture texture) => texture switch
@@ -26,22 +31,29 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         if (target.IsReleased)
             throw new InvalidOperationException("The render target was released.");
-        if (_targets.TryGetValue(target.Handle, out var known))
+        if (_targets.TryGet(target, out var known))
             return known;
         var made = Raylib.LoadRenderTexture(target.Width, target.Height);
         if (!Raylib.IsRenderTextureValid(made))
             throw new InvalidOperationException($"The GPU could not make a {target.Width} x {target.Height} render target.");
-        _targets[target.Handle] = made;
+        _targets.Set(target, made);
         return made;
     }
 
     public void Release(Texture texture)
     {
         Rlgl.DrawRenderBatchActive();
-        if (_textures.Remove(texture.Handle, out var uploaded))
+        if (_textures.Remove(texture, out var uploaded))
             Rlgl.UnloadTexture(uploaded.Id);
-        if (_targets.Remove(texture.Handle, out var target))
+        if (_targets.Remove(texture, out var target))
             Raylib.UnloadRenderTexture(target);
+    }
+
+    /// <summary>Frees the copies of textures collected without being released.</summary>
+    public void SweepCollected()
+    {
+        _textures.SweepCollected(static uploaded => Rlgl.UnloadTexture(uploaded.Id));
+        _targets.SweepCollected(static target => Raylib.UnloadRenderTexture(target));
     }
 
     public void Dispose()
@@ -59,7 +71,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         if (texture.IsReleased)
             throw new InvalidOperationException("The texture was released.");
-        _textures.TryGetValue(texture.Handle, out var known);
+        _textures.TryGet(texture, out var known);
         if (known is not null && known.Revision == texture.Revision)
             return known.Id;
         // Queued triangles may still sample the old content.
@@ -79,7 +91,7 @@ internal sealed unsafe class GpuTextures : IDisposable
                 if (id == 0)
                     throw new InvalidOperationException($"The GPU could not take a {texture.Width} x {texture.Height} texture.");
                 known = new Uploaded(id, texture.Width, texture.Height);
-                _textures[texture.Handle] = known;
+                _textures.Set(texture, known);
             }
         }
         known.Revision = texture.Revision;

@@ -26,9 +26,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public int ScreenHeight => Raylib.GetScreenHeight();
 
+    /// <summary>GPU textures and framebuffers this renderer holds.</summary>
+    internal int GpuCopies => _textures.Count;
+
     public void Clear(RenderTarget? target, Color color)
     {
         Rlgl.DrawRenderBatchActive();
+        _textures.SweepCollected();
         var clear = color.ToColor32();
         var background = new RaylibColor(clear.R, clear.G, clear.B, clear.A);
         if (target is null)
@@ -45,6 +49,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Draw(DrawList list, RenderTarget? target)
     {
         ArgumentNullException.ThrowIfNull(list);
+        _textures.SweepCollected();
         if (target is not null)
             Raylib.BeginTextureMode(_textures.Target(target));
         else

@@ -1,5 +1,6 @@
 using Microsoft.Win32.SafeHandles;
 using VORNAK.Platform.Assets.Format;
+using VORNAK.Platform.Rendering;
 
 namespace VORNAK.Platform.Assets;
 
@@ -101,6 +102,21 @@ public sealed class AssetBundle
         _file?.Dispose();
         _file = null;
         Array.Clear(_loaded);
+    }
+
+    /// <summary>
+    /// Closes the bundle as <see cref="Close"/> does and, when <paramref name="releaseAssets"/> is true, first
+    /// releases the textures it loaded and still caches (sprites and materials made from them draw no more).
+    /// Assets loaded before an earlier close are no longer the bundle's to release.
+    /// </summary>
+    public void Unload(bool releaseAssets)
+    {
+        if (releaseAssets)
+        {
+            foreach (var asset in _loaded)
+                (asset as Texture)?.Release();
+        }
+        Close();
     }
 
     public override string ToString() => $"bundle '{Path}'";

@@ -6,15 +6,17 @@ namespace VORNAK.Platform;
 /// </summary>
 internal abstract class BodySink : IDisposable
 {
-    public static BodySink For(string? targetFile) => targetFile is null ? new TextSink() : new FileSink(targetFile);
+    public static BodySink For(TransferSpec spec) =>
+        spec.TargetFile is null ? new TextSink(spec.MaxTextBytes) : new FileSink(spec.TargetFile);
 
     /// <summary>Whether the body of an HTTP error response is kept (as text) rather than skipped.</summary>
     public abstract bool KeepsErrorBody { get; }
 
-    public abstract Stream Open();
+    /// <summary>Opens the sink for a body of <paramref name="announcedLength"/> bytes (null: not announced).</summary>
+    public abstract Stream Open(long? announcedLength);
 
     /// <summary>Closes the sink after the whole body arrived; returns the body when it was kept in memory.</summary>
-    public abstract byte[]? Complete();
+    public abstract ReadOnlyMemory<byte>? Complete();
 
     /// <summary>Closes the sink after a failed transfer and removes what it received.</summary>
     public abstract void Discard();

@@ -20,6 +20,7 @@ public abstract class CertificateCheck : IDisposable
 
     public void Dispose()
     {
+        CheckedClient.Release(this);
         Dispose(true);
         GC.SuppressFinalize(this);
     }

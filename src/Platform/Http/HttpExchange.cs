@@ -7,7 +7,7 @@ internal static class HttpExchange
 
     public static async Task<TransferOutcome> RunAsync(TransferSpec spec, BodySink sink, TransferProgress progress, CancellationToken token)
     {
-        using var lease = new ClientLease(spec.Check);
+        var lease = new ClientLease(spec.Check);
         using var message = BuildMessage(spec);
         HttpResponseMessage response;
         try
@@ -24,10 +24,11 @@ internal static class HttpExchange
             var httpError = status >= 400;
             if (!httpError || sink.KeepsErrorBody)
             {
-                progress.Expect(response.Content.Headers.ContentLength);
+                var length = response.Content.Headers.ContentLength;
+                progress.Expect(length);
                 var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
                 await using (body.ConfigureAwait(false))
-                    await BodyCopy.RunAsync(body, sink.Open(), progress, token).ConfigureAwait(false);
+                    await BodyCopy.RunAsync(body, sink.Open(length), progress, token).ConfigureAwait(false);
             }
             return httpError ? TransferOutcome.HttpFailure(status, response.ReasonPhrase) : TransferOutcome.Success(status);
         }

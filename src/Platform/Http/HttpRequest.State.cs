@@ -36,17 +36,16 @@ public sealed partial class HttpRequest
             var outcome = Outcome ?? throw new InvalidOperationException($"The request to {Address} has not finished yet.");
             if (_targetFile is not null)
                 throw new InvalidOperationException($"The body of the request to {Address} went into {_targetFile}, not into text.");
-            return outcome.Body is { } body ? Decode(body) : "";
+            return outcome.Body is { } body ? Decode(body.Span) : "";
         }
     }
 
     private TransferOutcome? Outcome => Volatile.Read(ref _outcome);
 
-    private static string Decode(byte[] body)
+    private static string Decode(ReadOnlySpan<byte> body)
     {
         // A byte-order mark is not part of the text (files saved by some editors start with one).
         var preamble = Encoding.UTF8.Preamble;
-        var skip = body.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
-        return Encoding.UTF8.GetString(body, skip, body.Length - skip);
+        return Encoding.UTF8.GetString(body.StartsWith(preamble) ? body[preamble.Length..] : body);
     }
 }

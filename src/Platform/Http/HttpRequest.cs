@@ -76,8 +76,8 @@ public sealed partial class HttpRequest : IFrameWait, IDisposable
 
     /// <summary>
     /// When set, the body of a successful response is streamed into this file instead of kept as text: missing
-    /// folders are created, an existing file is replaced, and the file is removed if the transfer is aborted or
-    /// fails once writing has begun. An HTTP error response leaves the path untouched.
+    /// folders are created and an existing file is replaced once the whole body has arrived. A transfer that is
+    /// aborted or fails leaves the path as it was, and an HTTP error response leaves it untouched too.
     /// </summary>
     public string? TargetFile
     {
@@ -101,7 +101,7 @@ public sealed partial class HttpRequest : IFrameWait, IDisposable
         if (Interlocked.CompareExchange(ref _state, Running, Created) != Created)
             throw new InvalidOperationException($"The request to {Address} has already been sent.");
         _check?.TargetHost = _address.Uri is { } uri ? (uri.HostNameType == UriHostNameType.IPv6 ? uri.DnsSafeHost : uri.IdnHost) : null;
-        var spec = new TransferSpec(_address, Address, Method, _body, [.. _headers], _timeoutSeconds, _check, _targetFile);
+        var spec = new TransferSpec(_address, Address, Method, _body, [.. _headers], _timeoutSeconds, _check, _targetFile, _maxTextBytes);
         _ = Task.Run(() => RunAsync(spec));
         return this;
     }

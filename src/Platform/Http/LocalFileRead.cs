@@ -11,8 +11,9 @@ internal static class LocalFileRead
             FileOptions.Asynchronous | FileOptions.SequentialScan);
         await using (source.ConfigureAwait(false))
         {
-            progress.Expect(source.Length);
-            await BodyCopy.RunAsync(source, sink.Open(), progress, token).ConfigureAwait(false);
+            var length = source.Length;
+            progress.Expect(length);
+            await BodyCopy.RunAsync(source, sink.Open(length), progress, token).ConfigureAwait(false);
         }
         return TransferOutcome.Success(0);
     }

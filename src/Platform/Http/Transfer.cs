@@ -14,7 +14,7 @@ internal static class Transfer
         if (spec.TimeoutSeconds > 0)
             timeout.CancelAfter(TimeSpan.FromSeconds(spec.TimeoutSeconds));
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(abort, timeout.Token);
-        using var sink = BodySink.For(spec.TargetFile);
+        using var sink = BodySink.For(spec);
         try
         {
             var outcome = await ExchangeAsync(spec, sink, progress, linked.Token).ConfigureAwait(false);

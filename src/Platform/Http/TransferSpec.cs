@@ -9,4 +9,5 @@ internal sealed record TransferSpec(
     IReadOnlyList<KeyValuePair<string, string>> Headers,
     int TimeoutSeconds,
     CertificateCheck? Check,
-    string? TargetFile);
+    string? TargetFile,
+    long MaxTextBytes);

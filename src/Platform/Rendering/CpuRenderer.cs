@@ -7,7 +7,7 @@ namespace VORNAK.Platform.Rendering;
 /// </summary>
 public sealed class CpuRenderer : IRenderer
 {
-    private readonly Dictionary<int, Color32[]> _targets = [];
+    private readonly TextureTable<Color32[]> _targets = new();
     private readonly List<DrawList> _pendingScreen = [];
     private readonly List<DrawList> _spareLists = [];
     private Color32[] _screen;
@@ -38,8 +38,12 @@ public sealed class CpuRenderer : IRenderer
         _pendingClear = null;
     }
 
+    /// <summary>Render targets that have storage here.</summary>
+    internal int StoredTargets => _targets.Count;
+
     public void Clear(RenderTarget? target, Color color)
     {
+        _targets.SweepCollected();
         if (target is null)
         {
             RecycleScreenLists();
@@ -52,6 +56,7 @@ public sealed class CpuRenderer : IRenderer
     public void Draw(DrawList list, RenderTarget? target)
     {
         ArgumentNullException.ThrowIfNull(list);
+        _targets.SweepCollected();
         if (target is null)
         {
             var copy = _spareLists.Count > 0 ? Pop(_spareLists) : new DrawList();
@@ -81,7 +86,7 @@ public sealed class CpuRenderer : IRenderer
         }
     }
 
-    public void Release(Texture texture) => _targets.Remove(texture.Handle);
+    public void Release(Texture texture) => _targets.Remove(texture, out _);
 
     private Color32[] RealiseScreen()
     {
@@ -98,8 +103,8 @@ public sealed class CpuRenderer : IRenderer
     {
         if (target.IsReleased)
             throw new InvalidOperationException("The render target was released.");
-        if (!_targets.TryGetValue(target.Handle, out var pixels))
-            _targets[target.Handle] = pixels = new Color32[target.Width * target.Height];
+        if (!_targets.TryGet(target, out var pixels))
+            _targets.Set(target, pixels = new Color32[target.Width * target.Height]);
         return pixels;
     }
 

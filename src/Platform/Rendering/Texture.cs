@@ -2,7 +2,8 @@ namespace VORNAK.Platform.Rendering;
 
 /// <summary>
 /// Base of everything a draw batch can sample: CPU textures and render targets. A backend keys its own copy by
-/// <see cref="Handle"/> and refreshes it when <see cref="Revision"/> moves on.
+/// <see cref="Handle"/> and refreshes it when <see cref="Revision"/> moves on. <see cref="Release"/> frees that
+/// copy at once; a texture dropped unreleased has it freed at a draw after the garbage collector took it.
 /// </summary>
 public abstract class Texture
 {

@@ -36,6 +36,23 @@ public sealed class BundleCloseTests : EngineTest, IDisposable
         Assert.False(AssetReference.IsAbsent(text));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Unloading_closes_the_bundle_and_releases_its_textures_only_when_asked(bool releaseAssets)
+    {
+        var bundle = AssetBundle.Open(SampleBundle.Write(_folder.Combine("common")))!;
+        var sprite = bundle.LoadAsset<Sprite>(SampleBundle.Image)!;
+        var text = bundle.LoadAsset<TextAsset>(SampleBundle.Text)!;
+
+        bundle.Unload(releaseAssets);
+
+        Assert.True(bundle.IsClosed);
+        Assert.Equal(releaseAssets, sprite.Texture.IsReleased);
+        Assert.Equal(releaseAssets, AssetReference.IsAbsent(sprite.Texture));
+        Assert.Equal(SampleBundle.IntroText, text.Text);
+    }
+
     [Fact]
     public void Loading_from_a_closed_bundle_is_an_error_and_closing_twice_is_harmless()
     {

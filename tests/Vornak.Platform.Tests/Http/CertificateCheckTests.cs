@@ -1,5 +1,6 @@
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 using VORNAK.TestSupport;
 
 namespace VORNAK.Platform.Tests.Http;
@@ -10,7 +11,11 @@ public sealed class CertificateCheckTests : IAsyncLifetime
     private TestWebServer _server = null!;
 
     public async Task InitializeAsync() =>
-        _server = await TestWebServer.StartAsync(app => app.MapGet("/secret", () => "over tls"), _certificate);
+        _server = await TestWebServer.StartAsync(app =>
+        {
+            app.MapGet("/secret", () => "over tls");
+            app.MapGet("/connection", (HttpContext context) => context.Connection.Id);
+        }, _certificate);
 
     public async Task DisposeAsync()
     {
@@ -71,6 +76,45 @@ public sealed class CertificateCheckTests : IAsyncLifetime
         request.Dispose();
 
         Assert.Equal(owns, check.Disposed);
+    }
+
+    [Fact]
+    public async Task Requests_with_one_check_reuse_its_connection_until_the_check_is_released()
+    {
+        var check = new RecordingCheck(_ => true);
+
+        var first = await ConnectionOfAsync(check);
+        var second = await ConnectionOfAsync(check);
+        var handshakes = check.Seen.Count;
+        check.Dispose();
+        var afterRelease = await ConnectionOfAsync(check);
+
+        Assert.Equal(first, second);
+        Assert.Equal(1, handshakes);
+        Assert.NotEqual(first, afterRelease);
+    }
+
+    [Fact]
+    public async Task A_connection_one_check_accepted_never_carries_a_request_of_a_check_that_refuses()
+    {
+        using var accepting = new RecordingCheck(_ => true);
+        using var refusing = new RecordingCheck(_ => false);
+
+        await ConnectionOfAsync(accepting);
+        using var refused = new HttpRequest(_server.Url("/connection")) { CertificateCheck = refusing };
+        await Poll.UntilDoneAsync(refused.Send());
+
+        Assert.True(refused.IsNetworkError);
+        Assert.Equal(HttpExchange.RefusedError, refused.Error);
+        Assert.NotEmpty(refusing.Seen);
+    }
+
+    private async Task<string> ConnectionOfAsync(CertificateCheck check)
+    {
+        using var request = new HttpRequest(_server.Url("/connection")) { CertificateCheck = check };
+        await Poll.UntilDoneAsync(request.Send());
+        Assert.False(request.IsNetworkError, request.Error);
+        return request.Text;
     }
 
     private HttpRequest SecretRequest(CertificateCheck check) =>

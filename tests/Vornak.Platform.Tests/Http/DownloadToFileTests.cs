@@ -20,6 +20,7 @@ public sealed class DownloadToFileTests : IDisposable
         await download.FirstPartReceivedAsync(request);
 
         Assert.False(request.IsDone);
+        Assert.False(File.Exists(request.TargetFile));
         Assert.Equal(download.FirstPart, request.BytesReceived);
         Assert.Equal(0.25f, request.Progress);
 
@@ -32,6 +33,7 @@ public sealed class DownloadToFileTests : IDisposable
         Assert.Equal(1f, request.Progress);
         Assert.Equal(download.Payload.Length, request.BytesReceived);
         Assert.Equal(download.Payload, File.ReadAllBytes(request.TargetFile));
+        Assert.Equal([request.TargetFile], Directory.GetFiles(Path.GetDirectoryName(request.TargetFile)!));
     }
 
     [Theory]

@@ -15,16 +15,23 @@ public sealed class InterruptedDownloadTests : IDisposable
     private readonly TempFolder _folder = new();
 
     [Theory]
-    [InlineData(Interruption.Abort, "aborted")]
-    [InlineData(Interruption.Dispose, "aborted")]
-    [InlineData(Interruption.ServerBreaksConnection, "")]
-    [InlineData(Interruption.TimeOut, "timed out")]
-    public async Task A_download_that_stops_half_way_ends_as_a_network_error_and_leaves_no_file(Interruption interruption, string errorText)
+    [InlineData(Interruption.Abort, "aborted", false)]
+    [InlineData(Interruption.Dispose, "aborted", true)]
+    [InlineData(Interruption.ServerBreaksConnection, "", true)]
+    [InlineData(Interruption.TimeOut, "timed out", false)]
+    public async Task A_download_that_stops_half_way_ends_as_a_network_error_and_leaves_the_target_as_it_was(
+        Interruption interruption, string errorText, bool earlierDownload)
     {
         var download = new GatedDownload();
         await using var server = await TestWebServer.StartAsync(download.Map);
         var request = HttpRequest.Get(server.Url(GatedDownload.Path));
-        request.TargetFile = _folder.Combine("partial", "large.bin");
+        var folder = _folder.Combine("partial");
+        request.TargetFile = Path.Combine(folder, "large.bin");
+        if (earlierDownload)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(request.TargetFile, "the earlier, good download");
+        }
         if (interruption == Interruption.TimeOut)
             request.TimeoutSeconds = 1;
         try
@@ -33,7 +40,7 @@ public sealed class InterruptedDownloadTests : IDisposable
             // The one-second time-out may already have run out on a slow machine, so it waits for either.
             await Poll.UntilAsync(() => request.BytesReceived >= download.FirstPart || request.IsDone, "the first part of the body");
             if (interruption != Interruption.TimeOut)
-                Assert.True(File.Exists(request.TargetFile));
+                Assert.Single(PartFiles(folder));
 
             if (interruption == Interruption.Abort)
                 request.Abort();
@@ -46,7 +53,11 @@ public sealed class InterruptedDownloadTests : IDisposable
             Assert.True(request.IsNetworkError);
             Assert.False(request.IsHttpError);
             Assert.Contains(errorText, request.Error);
-            Assert.False(File.Exists(request.TargetFile));
+            if (earlierDownload)
+                Assert.Equal("the earlier, good download", File.ReadAllText(request.TargetFile));
+            else
+                Assert.False(File.Exists(request.TargetFile));
+            Assert.Empty(PartFiles(folder));
             Assert.True(request.Progress < 1f);
         }
         finally
@@ -57,4 +68,7 @@ public sealed class InterruptedDownloadTests : IDisposable
     }
 
     public void Dispose() => _folder.Dispose();
+
+    // A time-out can strike before the body starts, when not even the folder was made.
+    private static string[] PartFiles(string folder) => Directory.Exists(folder) ? Directory.GetFiles(folder, "*.part") : [];
 }
