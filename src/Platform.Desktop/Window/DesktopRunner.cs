@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace VORNAK.Platform.Desktop;
@@ -11,36 +10,31 @@ namespace VORNAK.Platform.Desktop;
 /// </summary>
 internal sealed class DesktopRunner(RaylibRenderer renderer, double maxSeconds, Action? afterFrame)
 {
-    /// <summary>The longest step one frame may take, so a stall does not make timers jump far ahead.</summary>
-    private const float MaxStep = 0.25f;
-
     private readonly MousePointer _mouse = new();
 
     public RunSummary Run()
     {
-        var clock = Stopwatch.StartNew();
-        long frames = 0;
-        while (!AppEvents.QuitRequested && clock.Elapsed.TotalSeconds < maxSeconds)
+        var (frames, elapsed) = FrameLoop.Run(maxSeconds, RunFrame);
+        return new RunSummary(frames, elapsed);
+    }
+
+    private bool RunFrame()
+    {
+        if (Raylib.WindowShouldClose())
         {
-            if (Raylib.WindowShouldClose())
-            {
-                AppEvents.RequestQuit();
-                break;
-            }
-            AppEvents.SetFocus(Raylib.IsWindowFocused());
-            AppEvents.SetPaused(Raylib.IsWindowMinimized());
-            _mouse.Poll();
-            Raylib.BeginDrawing();
-            Frame.Step(Math.Min(MaxStep, Raylib.GetFrameTime()));
-            // A scene without a canvas draws nothing; show black rather than a stale back buffer.
-            if (!renderer.TakeScreenDrawn())
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-            afterFrame?.Invoke();
-            Raylib.EndDrawing();
-            frames++;
+            AppEvents.RequestQuit();
+            return false;
         }
-        var summary = new RunSummary(frames, clock.Elapsed);
-        AppEvents.Quit();
-        return summary;
+        AppEvents.SetFocus(Raylib.IsWindowFocused());
+        AppEvents.SetPaused(Raylib.IsWindowMinimized());
+        _mouse.Poll();
+        Raylib.BeginDrawing();
+        FrameLoop.Step(Raylib.GetFrameTime());
+        // A scene without a canvas draws nothing; show black rather than a stale back buffer.
+        if (!renderer.TakeScreenDrawn())
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        afterFrame?.Invoke();
+        Raylib.EndDrawing();
+        return true;
     }
 }

@@ -8,6 +8,9 @@ namespace VORNAK.Platform;
 /// </summary>
 public static class Log
 {
+    /// <summary>A log file larger than this when opened is moved to "name.1" (replacing it) and started anew.</summary>
+    internal const long RotateAtBytes = 4 * 1024 * 1024;
+
     private static readonly Lock Gate = new();
     private static StreamWriter? _file;
 
@@ -32,10 +35,16 @@ public static class Log
     /// <summary>Logs an exception that was caught so the game could go on.</summary>
     public static void Exception(Exception error, string context) => Write(LogLevel.Error, $"{context}: {error}");
 
-    /// <summary>Appends every later line to <paramref name="path"/>, creating its folder if needed.</summary>
+    /// <summary>
+    /// Appends every later line to <paramref name="path"/>, creating its folder if needed. A file that has grown
+    /// past <see cref="RotateAtBytes"/> becomes the one previous file, "<paramref name="path"/>.1".
+    /// </summary>
     public static void OpenFile(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var existing = new FileInfo(path);
+        if (existing.Exists && existing.Length > RotateAtBytes)
+            File.Move(path, path + ".1", overwrite: true);
         var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read))
         {
             AutoFlush = true,
@@ -61,6 +70,27 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
+        WriteLine(level, message);
+        var handlers = Written;
+        if (handlers is null)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<LogLevel, string>)handler)(level, message);
+            }
+            catch (Exception error)
+            {
+                // Logging is what callers do inside their own catch blocks, so a listener's failure must not escape;
+                // it is written without the listeners, which could fail again.
+                WriteLine(LogLevel.Error, $"Log listener failed: {error}");
+            }
+        }
+    }
+
+    private static void WriteLine(LogLevel level, string message)
+    {
         var line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
         lock (Gate)
         {
@@ -68,6 +98,5 @@ public static class Log
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             _file?.WriteLine(line);
         }
-        Written?.Invoke(level, message);
     }
 }

@@ -7,7 +7,8 @@ namespace VORNAK.Platform;
 /// </summary>
 public static class Frame
 {
-    private static readonly List<Action>[] Systems = CreateSystemLists();
+    // Removal during a walk leaves a hole that the walk skips, so the systems after it still run this frame.
+    private static readonly SlotList<FrameSystem>[] Systems = CreateSystemLists();
     private static bool _stepping;
 
     public static MainThreadContext Context { get; private set; } = new();
@@ -22,8 +23,9 @@ public static class Frame
         if (phase is not (FramePhase.Input or FramePhase.Layout or FramePhase.Draw))
             throw new ArgumentOutOfRangeException(nameof(phase), phase, "Systems run only in the input, layout and draw phases.");
         var list = Systems[(int)phase];
-        list.Add(system);
-        return new Removal(() => list.Remove(system));
+        var entry = new FrameSystem(system);
+        list.Add(entry);
+        return new Removal(() => list.Remove(entry));
     }
 
     /// <summary>Runs one frame that advances the unscaled clock by <paramref name="deltaSeconds"/>.</summary>
@@ -83,17 +85,19 @@ public static class Frame
     {
         Phase = phase;
         var systems = Systems[(int)phase];
+        // Systems added during the walk run in it too, as they are appended.
         for (var i = 0; i < systems.Count; i++)
         {
             try
             {
-                systems[i]();
+                systems[i]?.Run();
             }
             catch (Exception error)
             {
                 Log.Exception(error, $"{phase} system");
             }
         }
+        systems.Compact();
     }
 
     private static void RunStarts()
@@ -120,9 +124,7 @@ public static class Frame
         var count = tasks.Count;
         for (var i = 0; i < count; i++)
         {
-            var task = tasks[i];
-            if (task is not null && task.IsReady())
-                task.Advance();
+            tasks[i]?.Tick();
         }
         tasks.Compact();
     }
@@ -150,12 +152,19 @@ public static class Frame
         World.FrameScripts.Compact();
     }
 
-    private static List<Action>[] CreateSystemLists()
+    private static SlotList<FrameSystem>[] CreateSystemLists()
     {
-        var lists = new List<Action>[Enum.GetValues<FramePhase>().Length];
+        var lists = new SlotList<FrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < lists.Length; i++)
-            lists[i] = [];
+            lists[i] = new SlotList<FrameSystem>();
         return lists;
+    }
+
+    private sealed class FrameSystem(Action run) : ISlotted
+    {
+        public Action Run { get; } = run;
+
+        public int Slot { get; set; } = -1;
     }
 
     private sealed class Removal(Action remove) : IDisposable

@@ -44,7 +44,7 @@ public sealed class FrameTask : IFrameWait, ISlotted
     }
 
     /// <summary>Task phase: whether the current wait is over.</summary>
-    internal bool IsReady()
+    private bool IsReady()
     {
         if (IsDone || Clock.FrameCount < _notBeforeFrame)
             return false;
@@ -54,23 +54,39 @@ public sealed class FrameTask : IFrameWait, ISlotted
             WaitKind.Seconds => Clock.Time >= _resumeAt,
             WaitKind.Until => Test(_condition!, expected: true),
             WaitKind.While => Test(_condition!, expected: false),
-            WaitKind.Operation => _awaited!.IsDone,
+            WaitKind.Operation => IsAwaitedDone(_awaited!),
             WaitKind.Task => _awaitedTask!.IsCompleted,
             _ => false,
         };
     }
 
-    internal void Advance()
+    /// <summary>Task phase: takes the next step if the wait is over. Whatever goes wrong ends this task only.</summary>
+    internal void Tick()
     {
-        bool more;
         try
         {
-            more = _routine.MoveNext();
+            if (IsReady())
+                Advance();
         }
         catch (Exception error)
         {
-            Log.Exception(error, $"FrameTask of {Owner.GetType().Name} on '{Owner.Object.Name}'");
-            Finish();
+            Fail(error, "FrameTask");
+        }
+    }
+
+    internal void Advance()
+    {
+        bool more;
+        object? yielded = null;
+        try
+        {
+            more = _routine.MoveNext();
+            if (more)
+                yielded = _routine.Current;
+        }
+        catch (Exception error)
+        {
+            Fail(error, "FrameTask");
             return;
         }
         if (IsDone)
@@ -80,7 +96,7 @@ public sealed class FrameTask : IFrameWait, ISlotted
             Finish();
             return;
         }
-        WaitFor(_routine.Current);
+        WaitFor(yielded);
     }
 
     private void WaitFor(object? yielded)
@@ -117,7 +133,7 @@ public sealed class FrameTask : IFrameWait, ISlotted
                 break;
             case IEnumerator nested:
                 _wait = WaitKind.Operation;
-                _awaited = Owner.StartTask(nested);
+                _awaited = StartNested(nested);
                 break;
             default:
                 _wait = WaitKind.NextFrame;
@@ -133,10 +149,41 @@ public sealed class FrameTask : IFrameWait, ISlotted
         }
         catch (Exception error)
         {
-            Log.Exception(error, $"FrameTask wait condition of {Owner.GetType().Name}");
-            Finish();
+            Fail(error, "FrameTask wait condition");
             return false;
         }
+    }
+
+    private bool IsAwaitedDone(IFrameWait awaited)
+    {
+        try
+        {
+            return awaited.IsDone;
+        }
+        catch (Exception error)
+        {
+            Fail(error, "FrameTask wait on " + awaited.GetType().Name);
+            return false;
+        }
+    }
+
+    private FrameTask? StartNested(IEnumerator nested)
+    {
+        try
+        {
+            return Owner.StartTask(nested);
+        }
+        catch (Exception error)
+        {
+            Fail(error, "FrameTask nested routine");
+            return null;
+        }
+    }
+
+    private void Fail(Exception error, string what)
+    {
+        Log.Exception(error, $"{what} of {Owner.GetType().Name} on '{Owner.Object.Name}'");
+        Finish();
     }
 
     private void Finish()
@@ -149,6 +196,7 @@ public sealed class FrameTask : IFrameWait, ISlotted
         _awaitedTask = null;
         World.Tasks.Remove(this);
         Owner.ForgetTask(this);
+        (_routine as IDisposable)?.Dispose();
     }
 
     private enum WaitKind

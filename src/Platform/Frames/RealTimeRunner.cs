@@ -9,23 +9,20 @@ namespace VORNAK.Platform;
 /// </summary>
 public sealed class RealTimeRunner(int framesPerSecond = 60, double maxSeconds = double.PositiveInfinity)
 {
-    /// <summary>The longest step one frame may take, so a stall does not make timers jump far ahead.</summary>
-    private const float MaxStep = 0.25f;
-
     public void Run()
     {
         var tick = TimeSpan.FromSeconds(1.0 / Math.Max(1, framesPerSecond));
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
-        while (!AppEvents.QuitRequested && clock.Elapsed.TotalSeconds < maxSeconds)
+        FrameLoop.Run(maxSeconds, () =>
         {
             var now = clock.Elapsed;
-            Frame.Step(Math.Min(MaxStep, (float)(now - last).TotalSeconds));
+            FrameLoop.Step((float)(now - last).TotalSeconds);
             last = now;
             var spare = tick - (clock.Elapsed - now);
             if (spare > TimeSpan.Zero)
                 Thread.Sleep(spare);
-        }
-        AppEvents.Quit();
+            return true;
+        });
     }
 }

@@ -2,8 +2,8 @@ namespace VORNAK.Platform;
 
 /// <summary>
 /// Scene registry and loading. A scene is registered by name with a builder that creates its objects; loading a
-/// name destroys every object not kept across loads, builds the new scene (an empty one for an unknown name) and
-/// raises <see cref="Loaded"/>. Main thread only.
+/// name makes the new scene active, destroys every object not kept across loads, builds the new scene (an empty one
+/// for an unknown name) and raises <see cref="Loaded"/>. Main thread only.
 /// </summary>
 public static class Scenes
 {
@@ -32,11 +32,13 @@ public static class Scenes
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         var old = Active;
+        var scene = new Scene(name);
+        // The incoming scene is active before the old one goes, so objects that teardown hooks create belong to
+        // it rather than to a scene that is no longer loaded and would never be destroyed.
+        Active = scene;
         foreach (var root in old.RootObjects)
             root.DestroyNow();
         old.IsLoaded = false;
-        var scene = new Scene(name);
-        Active = scene;
         if (Builders.TryGetValue(name, out var build))
             build(scene);
         RaiseLoaded(scene);

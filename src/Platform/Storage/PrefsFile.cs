@@ -4,42 +4,42 @@ using System.Text.Json;
 namespace VORNAK.Platform;
 
 /// <summary>
-/// The on-disk form of the preferences: one JSON object of text values. A write goes to a temporary file beside the
-/// target, is flushed to the disk and then renamed over the target, so a process killed at any moment leaves
-/// either the old file or the new one, never a torn one.
+/// The on-disk form of the preferences: one JSON object of text values, replaced as a whole through
+/// <see cref="AtomicFile"/>. A file that cannot be read as such is moved aside to "name.damaged" (replacing an
+/// older one) and the preferences start empty, so a damaged file neither stops the app nor is lost.
 /// </summary>
 internal static class PrefsFile
 {
-    private const string TempSuffix = ".tmp";
+    public const string DamagedSuffix = ".damaged";
 
     public static Dictionary<string, string> Load(string path)
     {
-        DeleteStaleTemp(path);
+        AtomicFile.DeleteLeftover(path);
         if (!File.Exists(path))
             return new Dictionary<string, string>(StringComparer.Ordinal);
         var text = File.ReadAllText(path, Encoding.UTF8);
-        var values = JsonSerializer.Deserialize<Dictionary<string, string>>(text)
-            ?? throw new InvalidDataException($"The preferences file {path} holds no object.");
-        return new Dictionary<string, string>(values, StringComparer.Ordinal);
-    }
-
-    public static void Write(string path, IReadOnlyDictionary<string, string> values)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        Dictionary<string, string>? stored;
+        try
         {
-            JsonSerializer.Serialize(stream, values);
-            stream.Flush(flushToDisk: true);
+            stored = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (JsonException error)
+        {
+            return MoveAside(path, error.Message);
+        }
+        if (stored is null || stored.Values.Any(value => value is null))
+            return MoveAside(path, "it is not an object of text values");
+        return new Dictionary<string, string>(stored, StringComparer.Ordinal);
     }
 
-    // A temporary file is only ever complete once it has been renamed; anything left is an interrupted write.
-    private static void DeleteStaleTemp(string path)
+    public static void Write(string path, IReadOnlyDictionary<string, string> values) =>
+        AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, values));
+
+    private static Dictionary<string, string> MoveAside(string path, string reason)
     {
-        var temp = path + TempSuffix;
-        if (File.Exists(temp))
-            File.Delete(temp);
+        var aside = path + DamagedSuffix;
+        File.Move(path, aside, overwrite: true);
+        Log.Error($"The preferences file {path} is damaged ({reason}); it was moved to {aside} and the preferences start empty.");
+        return new Dictionary<string, string>(StringComparer.Ordinal);
     }
 }

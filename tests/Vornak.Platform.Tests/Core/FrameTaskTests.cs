@@ -119,6 +119,25 @@ public sealed class FrameTaskTests : EngineTest
         Assert.Equal(["step0", "step1"], _journal);
     }
 
+    [Fact]
+    public void A_throwing_wait_or_a_nested_routine_that_cannot_start_ends_that_task_only()
+    {
+        var brokenWait = _host.StartTask(Labelled("wait", new BrokenWait()));
+        var brokenNested = _host.StartTask(Labelled("outer", new BrokenRoutine()));
+        var doomed = new SceneObject("doomed").AddComponent<StartsTaskWhenDestroyed>();
+        doomed.Routine = Labelled("late", null, Steps());
+        EngineObject.DestroyImmediate(doomed);
+        var healthy = _host.StartTask(Labelled("healthy", null, null, null));
+
+        Step(frames: 4);
+
+        Assert.All([brokenWait, brokenNested, doomed.Started!, healthy], task => Assert.True(task.IsDone));
+        Assert.Equal(["wait0", "outer0", "late0", "healthy0", "outer1", "late1", "healthy1", "healthy2", "healthy3"], _journal);
+        Assert.Contains(Errors, e => e.Contains("FrameTask wait on BrokenWait") && e.Contains("wait broke"));
+        Assert.Contains(Errors, e => e.Contains("no current value"));
+        Assert.Contains(Errors, e => e.Contains("nested routine") && e.Contains("Cannot start a task on destroyed"));
+    }
+
     private IEnumerator Steps(params object?[] waits) => Labelled("step", waits);
 
     private IEnumerator Labelled(string label, params object?[] waits)
@@ -147,5 +166,32 @@ public sealed class FrameTaskTests : EngineTest
     private sealed class Operation : IFrameWait
     {
         public bool IsDone { get; set; }
+    }
+
+    private sealed class BrokenWait : IFrameWait
+    {
+        public bool IsDone => throw new InvalidOperationException("wait broke");
+    }
+
+    /// <summary>A routine whose first step succeeds but whose yielded value cannot be read.</summary>
+    private sealed class BrokenRoutine : IEnumerator
+    {
+        public object Current => throw new InvalidOperationException("no current value");
+
+        public bool MoveNext() => true;
+
+        public void Reset()
+        {
+        }
+    }
+
+    /// <summary>Its destroy hook starts a task that outlives it and later yields a nested routine.</summary>
+    private sealed class StartsTaskWhenDestroyed : Script
+    {
+        public IEnumerator? Routine { get; set; }
+
+        public FrameTask? Started { get; private set; }
+
+        protected override void OnDestroy() => Started = StartTask(Routine!);
     }
 }

@@ -34,6 +34,22 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void Objects_created_by_teardown_hooks_join_the_incoming_scene_and_go_with_it()
+    {
+        var leaving = new SceneObject("Leaving").AddComponent<SpawnsOnTeardown>();
+        var old = Scenes.Active;
+        Scenes.Register("Next", _ => new SceneObject("Built"));
+
+        var next = Scenes.Load("Next");
+
+        Assert.Equal(0, old.RootCount);
+        Assert.Equal(["spawned-on-disable", "spawned-on-destroy", "Built"], next.RootObjects.Select(o => o.Name));
+        var spawned = leaving.Spawned;
+        Scenes.Load("Later");
+        Assert.All(spawned, item => Assert.True(item == null));
+    }
+
+    [Fact]
     public void An_unregistered_name_loads_an_empty_scene_of_that_name()
     {
         new SceneObject("Old");
@@ -76,5 +92,14 @@ public sealed class SceneTests : EngineTest
         var c = child.AddComponent<HookRecorder>();
 
         Assert.Equal([a, c, b], Scenes.FindAllActive<HookRecorder>());
+    }
+
+    private sealed class SpawnsOnTeardown : Script
+    {
+        public List<SceneObject> Spawned { get; } = [];
+
+        protected override void OnDisable() => Spawned.Add(new SceneObject("spawned-on-disable"));
+
+        protected override void OnDestroy() => Spawned.Add(new SceneObject("spawned-on-destroy"));
     }
 }

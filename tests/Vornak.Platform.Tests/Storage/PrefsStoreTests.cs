@@ -1,5 +1,6 @@
 using System.Text;
 using VORNAK.Platform;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Platform.Tests.Storage;
 
@@ -39,12 +40,12 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Changes_reach_the_disk_on_their_own_after_a_pause()
+    public async Task Changes_reach_the_disk_on_their_own_after_a_pause()
     {
         using var store = new PrefsStore(FilePath);
         store.Set("k", "v");
         // The background save is what this waits for; no assertion depends on how long it takes.
-        SpinWait.SpinUntil(() => File.Exists(FilePath));
+        await Poll.UntilAsync(() => File.Exists(FilePath), "the background save");
         using var reopened = new PrefsStore(FilePath);
         Assert.Equal("v", reopened.Get("k"));
     }
@@ -63,13 +64,43 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
-    [Fact]
-    public void A_damaged_file_is_an_error_and_stays_untouched()
+    [Theory]
+    [InlineData("{\"a\":", "truncated")]
+    [InlineData("null", "no object")]
+    [InlineData("[\"a\"]", "an array")]
+    [InlineData("{\"a\":1}", "a number value")]
+    [InlineData("{\"a\":null}", "a null value")]
+    public void A_damaged_file_is_moved_aside_and_logged_and_the_prefs_start_empty(string damaged, string what)
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllText(FilePath, "{\"a\":");
-        Assert.ThrowsAny<Exception>(() => new PrefsStore(FilePath));
-        Assert.Equal("{\"a\":", File.ReadAllText(FilePath, Encoding.UTF8));
+        File.WriteAllText(FilePath, damaged);
+        File.WriteAllText(FilePath + ".damaged", "an older damaged file");
+        var errors = new List<string>();
+        Action<LogLevel, string> collect = (level, text) =>
+        {
+            if (level == LogLevel.Error)
+                errors.Add(text);
+        };
+        Log.Written += collect;
+        try
+        {
+            Prefs.Open(FilePath);
+        }
+        finally
+        {
+            Log.Written -= collect;
+        }
+
+        Assert.False(Prefs.HasKey("a"), what);
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal(damaged, File.ReadAllText(FilePath + ".damaged", Encoding.UTF8));
+        var error = Assert.Single(errors);
+        Assert.Contains($"The preferences file {FilePath} is damaged", error);
+        Assert.Contains($"it was moved to {FilePath}.damaged and the preferences start empty", error);
+        Prefs.SetString("b", "2");
+        Prefs.Close();
+        Prefs.Open(FilePath);
+        Assert.Equal("2", Prefs.GetString("b"));
     }
 
     [Fact]
