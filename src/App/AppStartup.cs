@@ -1,4 +1,5 @@
 using VORNAK.Platform;
+using VORNAK.Platform.UI;
 
 namespace VORNAK.App;
 
@@ -21,7 +22,22 @@ internal static class AppStartup
             PersistentDataPath = dataFolder,
         });
         Log.OpenFile(Path.Combine(AppInfo.PersistentDataPath, LogFileName));
+        CheckDefaultFont();
         AppEvents.Quitting += Prefs.Close;
         Log.Info("VORNAK {0} ({1} build), data in {2}", settings.AppVersion, settings.Flavour, AppInfo.PersistentDataPath);
+    }
+
+    /// <summary>Texts that name no font use the default one: a system without it stops here, by name, not in the first layout.</summary>
+    private static void CheckDefaultFont()
+    {
+        try
+        {
+            Font.Load(Font.DefaultPath);
+        }
+        catch (FontException error)
+        {
+            Log.Error("The default font cannot be used: {0} Install it or pass --font FILE.", error.Message);
+            Environment.Exit(1);
+        }
     }
 }

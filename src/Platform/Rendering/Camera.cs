@@ -23,7 +23,7 @@ public sealed class Camera
     /// <summary>Brings layout and meshes up to date, then draws every canvas into the target.</summary>
     public void Render()
     {
-        UISystem.UpdateLayout();
+        UISystem.EnsureLayout();
         _list.Clear();
         UISystem.BuildDrawList(_list);
         var renderer = Renderer.Current;

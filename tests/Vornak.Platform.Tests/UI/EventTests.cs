@@ -1,6 +1,7 @@
 using System.Numerics;
 using VORNAK.Platform.Input;
 using VORNAK.Platform.UI;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Platform.Tests.UI;
 
@@ -71,6 +72,29 @@ public sealed class EventTests : UITest
         PointerInput.Post(new PointerSample(PointerAction.Up, 0, ScreenAt(30, 0)));
         Step();
         Assert.Equal(["enter", "down", "begin", "drag", "drag", "up", "end", "exit"], log.Seen); // a drag is no click
+    }
+
+    [Fact]
+    public void Pointer_samples_of_one_frame_share_a_layout_until_a_handler_moves_a_rectangle()
+    {
+        var pressed = Add<Image>(Canvas.Object, "pressed", new Vector2(100, 100), new Vector2(-200, 0));
+        var moved = Add<Image>(Canvas.Object, "moved", new Vector2(100, 100), new Vector2(200, 0));
+        var log = moved.AddComponent<Recorder>();
+        var trigger = pressed.AddComponent<EventTrigger>();
+        var down = new EventTriggerEntry { Kind = UIEventKind.PointerDown };
+        down.Callback.AddListener(_ => moved.RectNode.AnchoredPosition = new Vector2(-200, 0)); // over the pressed one
+        trigger.Entries.Add(down);
+        Step();
+        var passes = UISystem.LayoutPasses;
+        PointerInput.Post(new PointerSample(PointerAction.Move, -1, ScreenAt(-200, 0)));
+        PointerInput.Post(new PointerSample(PointerAction.Down, -1, ScreenAt(-200, 0)));
+        PointerInput.Post(new PointerSample(PointerAction.Move, -1, ScreenAt(-199, 0)));
+        PointerInput.Post(new PointerSample(PointerAction.Move, -1, ScreenAt(-198, 0)));
+        Step();
+
+        Assert.Equal(["enter"], log.Seen); // the sample after the press hit the moved image
+        // The first sample, the one after the move and the layout phase; the other samples and the draw reuse them.
+        Assert.Equal(passes + 3, UISystem.LayoutPasses);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using VORNAK.Platform.Rendering;
 using VORNAK.Platform.UI;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Platform.Tests.UI;
 

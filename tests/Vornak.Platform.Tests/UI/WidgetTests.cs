@@ -2,6 +2,7 @@ using System.Numerics;
 using VORNAK.Platform.Input;
 using VORNAK.Platform.Rendering;
 using VORNAK.Platform.UI;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Platform.Tests.UI;
 

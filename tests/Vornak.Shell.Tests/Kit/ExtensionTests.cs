@@ -6,7 +6,7 @@ using VORNAK.TestSupport;
 
 namespace VORNAK.Shell.Tests.Kit;
 
-public sealed class ExtensionTests : KitUITest
+public sealed class ExtensionTests : UITest
 {
     public static TheoryData<string[], char, string> Joins => new()
     {

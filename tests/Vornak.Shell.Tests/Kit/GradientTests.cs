@@ -2,11 +2,12 @@ using System.Numerics;
 using VORNAK.Platform;
 using VORNAK.Platform.Rendering;
 using VORNAK.Platform.UI;
+using VORNAK.TestSupport;
 using static UITextGradient;
 
 namespace VORNAK.Shell.Tests.Kit;
 
-public sealed class GradientTests : KitUITest
+public sealed class GradientTests : UITest
 {
     private static readonly Color32 One = new(200, 0, 0, 255);
     private static readonly Color32 Two = new(0, 0, 100, 255);

@@ -3,10 +3,11 @@ using VORNAK.Platform;
 using VORNAK.Platform.Input;
 using VORNAK.Platform.Rendering;
 using VORNAK.Platform.UI;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Shell.Tests.Kit;
 
-public sealed class PointerWiringTests : KitUITest
+public sealed class PointerWiringTests : UITest
 {
     private static void Tap(Vector2 screen)
     {

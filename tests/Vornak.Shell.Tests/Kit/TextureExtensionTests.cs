@@ -3,10 +3,11 @@ using VORNAK.Platform;
 using VORNAK.Platform.Assets;
 using VORNAK.Platform.Rendering;
 using VORNAK.Platform.UI;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Shell.Tests.Kit;
 
-public sealed class TextureExtensionTests : KitUITest, IDisposable
+public sealed class TextureExtensionTests : UITest, IDisposable
 {
     private const string NotReadable = "Texture2D is not in Readable, not enable Read/Write.";
     private const string OverlayMaterial = "Assets/Data/common/Materials/transparent.mat";

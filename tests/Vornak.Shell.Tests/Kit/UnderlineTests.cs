@@ -3,10 +3,11 @@ using VORNAK.Platform;
 using VORNAK.Platform.Input;
 using VORNAK.Platform.Rendering;
 using VORNAK.Platform.UI;
+using VORNAK.TestSupport;
 
 namespace VORNAK.Shell.Tests.Kit;
 
-public sealed class UnderlineTests : KitUITest
+public sealed class UnderlineTests : UITest
 {
     private static readonly Color Red = new(1, 0, 0, 1);
 

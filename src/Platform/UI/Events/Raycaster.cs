@@ -10,7 +10,7 @@ internal static class Raycaster
 {
     public static Graphic? Hit(Vector2 screen)
     {
-        UISystem.UpdateLayout();
+        UISystem.EnsureLayout();
         var canvases = UISystem.CanvasesInOrder;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {

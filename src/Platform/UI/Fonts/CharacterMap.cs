@@ -2,26 +2,28 @@ namespace VORNAK.Platform.UI;
 
 /// <summary>
 /// Unicode code point to glyph index, read from a font's cmap table: the full-range subtable (format 12) when
-/// there is one, otherwise the basic-plane one (format 4). Glyph indices outside the font count as missing.
+/// there is one, otherwise the basic-plane one (format 4), whose segments are kept as read and searched on
+/// lookup. Glyph indices outside the font count as missing.
 /// </summary>
 internal sealed class CharacterMap
 {
-    private readonly Dictionary<int, int> _basic = [];
     private readonly (int Start, int End, int Glyph)[] _groups;
+    private readonly FontTable _table;
+    private readonly Segment[] _segments;
     private readonly int _glyphCount;
 
-    private CharacterMap(int glyphCount, (int Start, int End, int Glyph)[] groups)
+    private CharacterMap(int glyphCount, (int Start, int End, int Glyph)[] groups, FontTable table = default, Segment[]? segments = null)
     {
         _glyphCount = glyphCount;
         _groups = groups;
+        _table = table;
+        _segments = segments ?? [];
     }
 
     /// <summary>The glyph for <paramref name="codePoint"/>, or 0 (the font's fallback glyph) when it has none.</summary>
     public int Lookup(int codePoint)
     {
-        if (_groups.Length > 0)
-            return LookupGroups(codePoint);
-        return _basic.TryGetValue(codePoint, out var glyph) ? glyph : 0;
+        return _groups.Length > 0 ? LookupGroups(codePoint) : LookupSegments(codePoint);
     }
 
     public static CharacterMap Read(FontTable cmap, int glyphCount)
@@ -60,33 +62,56 @@ internal sealed class CharacterMap
         var doubled = table.U16(6);
         if (doubled == 0 || doubled % 2 != 0)
             throw table.Damaged($"a segment count field of {doubled}");
-        var segments = doubled / 2;
+        var count = doubled / 2;
         long ends = 14, starts = 16 + doubled, deltas = starts + doubled, ranges = deltas + doubled;
-        var map = new CharacterMap(glyphCount, []);
-        for (var s = 0; s < segments; s++)
+        var segments = new Segment[count];
+        var previousEnd = -1;
+        for (var s = 0; s < count; s++)
         {
             int end = table.U16(ends + 2L * s), start = table.U16(starts + 2L * s);
-            var delta = table.S16(deltas + 2L * s);
+            if (end <= previousEnd)
+                throw table.Damaged($"character segment {s} ends at {end:X4}, not after the one before it");
+            previousEnd = end;
             var rangeAt = ranges + 2L * s;
             var rangeOffset = table.U16(rangeAt);
-            for (var c = start; c <= end && c < 0xFFFF; c++)
-            {
-                int glyph;
-                if (rangeOffset == 0)
-                {
-                    glyph = (c + delta) & 0xFFFF;
-                }
-                else
-                {
-                    glyph = table.U16(rangeAt + rangeOffset + 2L * (c - start));
-                    if (glyph != 0)
-                        glyph = (glyph + delta) & 0xFFFF;
-                }
-                if (glyph > 0 && glyph < glyphCount)
-                    map._basic[c] = glyph;
-            }
+            // Glyph arrays are checked now, so lookups read inside the table.
+            if (rangeOffset != 0 && start <= end)
+                _ = table.U16(rangeAt + rangeOffset + 2L * (end - start));
+            segments[s] = new Segment(start, end, table.S16(deltas + 2L * s), rangeOffset == 0 ? -1 : rangeAt + rangeOffset);
         }
-        return map;
+        if (previousEnd != 0xFFFF)
+            throw table.Damaged($"the last character segment ends at {previousEnd:X4}, not FFFF");
+        return new CharacterMap(glyphCount, [], table, segments);
+    }
+
+    private int LookupSegments(int codePoint)
+    {
+        if (codePoint is < 0 or >= 0xFFFF)
+            return 0;
+        int low = 0, high = _segments.Length - 1;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (_segments[mid].End < codePoint)
+                low = mid + 1;
+            else
+                high = mid;
+        }
+        var segment = _segments[low];
+        if (codePoint < segment.Start)
+            return 0;
+        int glyph;
+        if (segment.GlyphArray < 0)
+        {
+            glyph = (codePoint + segment.Delta) & 0xFFFF;
+        }
+        else
+        {
+            glyph = _table.U16(segment.GlyphArray + 2L * (codePoint - segment.Start));
+            if (glyph != 0)
+                glyph = (glyph + segment.Delta) & 0xFFFF;
+        }
+        return glyph < _glyphCount ? glyph : 0;
     }
 
     private static CharacterMap ReadFormat12(FontTable table, int glyphCount)
@@ -126,4 +151,7 @@ internal sealed class CharacterMap
         }
         return 0;
     }
+
+    /// <summary>A format-4 segment: its code range, delta and, when it maps through a glyph array, that array's offset.</summary>
+    private readonly record struct Segment(int Start, int End, short Delta, long GlyphArray);
 }

@@ -86,9 +86,21 @@ public sealed class Font
     /// <summary>The glyph atlas for this font at <paramref name="pixelSize"/>. Main thread only.</summary>
     internal GlyphAtlas Atlas(int pixelSize)
     {
-        if (!_atlases.TryGetValue(pixelSize, out var atlas))
-            _atlases[pixelSize] = atlas = new GlyphAtlas(this, pixelSize);
+        if (_atlases.TryGetValue(pixelSize, out var atlas))
+        {
+            atlas.Touch();
+            return atlas;
+        }
+        atlas = new GlyphAtlas(this, pixelSize);
+        _atlases[pixelSize] = atlas;
         return atlas;
+    }
+
+    /// <summary>Drops an atlas the budget evicted; the next request for its size makes a fresh one.</summary>
+    internal void Forget(GlyphAtlas atlas)
+    {
+        if (_atlases.TryGetValue(atlas.PixelSize, out var known) && known == atlas)
+            _atlases.Remove(atlas.PixelSize);
     }
 
     public override string ToString() => Source;

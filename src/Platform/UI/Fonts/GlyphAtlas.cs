@@ -3,37 +3,62 @@ using VORNAK.Platform.Rendering;
 namespace VORNAK.Platform.UI;
 
 /// <summary>
-/// The texture a font's glyphs are drawn from at one pixel size: cells packed in shelves, each glyph rasterised
-/// once when first used. Without a rasteriser (headless) a cell is solid over the glyph's ink box. When the page
-/// is full it starts over empty and <see cref="Generation"/> moves on, so texts rebuild with fresh cells.
+/// The textures a font's glyphs are drawn from at one pixel size: each glyph rasterised once when first used
+/// into a cell of a page. Pages start small and grow; when the largest page is full a new page opens, so cells
+/// handed out stay valid. Without a rasteriser (headless) a cell is solid over the glyph's ink box.
 /// </summary>
 public sealed class GlyphAtlas
 {
-    private const int PageSize = 1024;
-    private const int Padding = 1;
     private readonly Font _font;
     private readonly int _pixelSize;
     private readonly Dictionary<int, AtlasGlyph> _glyphs = [];
-    private int _shelfX = Padding, _shelfY = Padding, _shelfHeight;
-    private bool _pending;
+    private readonly List<AtlasPage> _pages = [];
 
     internal GlyphAtlas(Font font, int pixelSize)
     {
         _font = font;
         _pixelSize = pixelSize;
-        Page = new Texture2D(PageSize, PageSize, TextureFormat.Rgba32, mipmaps: false);
+        _pages.Add(new AtlasPage(AtlasPage.MinSize));
+        Touch();
+        AtlasBudget.Added(this);
     }
 
     /// <summary>Set by a backend that draws real glyph shapes; null leaves glyphs as solid boxes.</summary>
     public static IGlyphRasteriser? Rasteriser { get; set; }
 
-    internal Texture2D Page { get; }
+    internal int PageCount => _pages.Count;
 
-    /// <summary>Changes whenever the page was cleared; glyph cells handed out before then are gone.</summary>
+    /// <summary>Changes whenever a page grew: texture coordinates handed out before then are out of date.</summary>
     internal int Generation { get; private set; }
+
+    /// <summary>Set once the budget evicted this atlas: its textures are released and it hands out nothing.</summary>
+    internal bool IsEvicted { get; private set; }
+
+    /// <summary>The layout pass in which this atlas was last used; the budget evicts only older ones.</summary>
+    internal long LastUsed { get; private set; }
+
+    internal long Bytes
+    {
+        get
+        {
+            var bytes = 0L;
+            foreach (var page in _pages)
+                bytes += page.Bytes;
+            return bytes;
+        }
+    }
+
+    internal Font Font => _font;
+
+    internal int PixelSize => _pixelSize;
+
+    internal Texture2D Page(int index) => _pages[index].Texture;
+
+    internal void Touch() => LastUsed = AtlasBudget.Pass;
 
     internal AtlasGlyph Get(int codePoint, int glyph)
     {
+        ObjectDisposedException.ThrowIf(IsEvicted, this);
         if (_glyphs.TryGetValue(glyph, out var known))
             return known;
         var made = Add(codePoint, glyph);
@@ -41,13 +66,27 @@ public sealed class GlyphAtlas
         return made;
     }
 
+    /// <summary>The glyph's texture coordinates in its page as the page is now (origin top-left).</summary>
+    internal Rect Uv(in AtlasGlyph glyph)
+    {
+        float size = _pages[glyph.Page].Size;
+        return new Rect(glyph.X / size, glyph.Y / size, glyph.Width / size, glyph.Height / size);
+    }
+
     /// <summary>Uploads the pages that gained glyphs since the last call.</summary>
     internal void ApplyPending()
     {
-        if (!_pending)
-            return;
-        Page.Apply(updateMipmaps: false);
-        _pending = false;
+        foreach (var page in _pages)
+            page.ApplyPending();
+    }
+
+    internal void Evict()
+    {
+        IsEvicted = true;
+        _glyphs.Clear();
+        foreach (var page in _pages)
+            page.Texture.Release();
+        _pages.Clear();
     }
 
     private AtlasGlyph Add(int codePoint, int glyph)
@@ -56,56 +95,42 @@ public sealed class GlyphAtlas
         var box = _font.Bounds(glyph);
         var left = (int)MathF.Floor(box.XMin * scale);
         var top = (int)MathF.Floor(-box.YMax * scale);
-        var width = Math.Min(PageSize - 2 * Padding, (int)MathF.Ceiling(box.XMax * scale) - left);
-        var height = Math.Min(PageSize - 2 * Padding, (int)MathF.Ceiling(-box.YMin * scale) - top);
+        const int Largest = AtlasPage.MaxSize - 2 * AtlasPage.Padding;
+        var width = Math.Min(Largest, (int)MathF.Ceiling(box.XMax * scale) - left);
+        var height = Math.Min(Largest, (int)MathF.Ceiling(-box.YMin * scale) - top);
         if (box.IsEmpty || width <= 0 || height <= 0)
-            return new AtlasGlyph(default, left, top, 0, 0);
-        var (x, y) = Place(width, height);
-        Fill(x, y, width, height, codePoint, glyph);
-        _pending = true;
-        var uv = new Rect((float)x / PageSize, (float)y / PageSize, (float)width / PageSize, (float)height / PageSize);
-        return new AtlasGlyph(uv, left, top, width, height);
-    }
-
-    private (int X, int Y) Place(int width, int height)
-    {
-        if (_shelfX + width + Padding > PageSize)
-        {
-            _shelfX = Padding;
-            _shelfY += _shelfHeight + Padding;
-            _shelfHeight = 0;
-        }
-        if (_shelfY + height + Padding > PageSize)
-            StartOver();
-        var placed = (_shelfX, _shelfY);
-        _shelfX += width + Padding;
-        _shelfHeight = Math.Max(_shelfHeight, height);
-        return placed;
-    }
-
-    private void StartOver()
-    {
-        _glyphs.Clear();
-        Array.Clear(Page.Texels);
-        (_shelfX, _shelfY, _shelfHeight) = (Padding, Padding, 0);
-        Generation++;
-    }
-
-    private void Fill(int x, int y, int width, int height, int codePoint, int glyph)
-    {
+            return new AtlasGlyph(0, 0, 0, left, top, 0, 0);
+        // Rasterised before a cell is taken, so a glyph that fails costs no room.
         var coverage = new byte[width * height];
         if (Rasteriser is { } rasteriser)
             rasteriser.Rasterise(_font, codePoint, glyph, _pixelSize, width, height, coverage);
         else
             Array.Fill(coverage, (byte)255);
-        var texels = Page.Texels;
-        for (var row = 0; row < height; row++)
+        var (index, x, y) = Place(width, height);
+        _pages[index].Write(x, y, width, height, coverage);
+        return new AtlasGlyph(index, x, y, left, top, width, height);
+    }
+
+    private (int Page, int X, int Y) Place(int width, int height)
+    {
+        var last = _pages.Count - 1;
+        if (_pages[last].TryPlace(width, height, out var x, out var y, out var grew))
         {
-            for (var column = 0; column < width; column++)
-                texels[(y + row) * PageSize + x + column] = new Color32(255, 255, 255, coverage[row * width + column]);
+            if (grew)
+            {
+                Generation++;
+                AtlasBudget.Grew();
+            }
+            return (last, x, y);
         }
+        // A page sized for the cell always takes it, and only pages after the full one see it.
+        var page = new AtlasPage(AtlasPage.SizeFor(width, height));
+        page.TryPlace(width, height, out x, out y, out _);
+        _pages.Add(page);
+        AtlasBudget.Grew();
+        return (_pages.Count - 1, x, y);
     }
 }
 
-/// <summary>Where a glyph lives in its atlas and its pixel box relative to the pen on the baseline (y down).</summary>
-internal readonly record struct AtlasGlyph(Rect Uv, int Left, int Top, int Width, int Height);
+/// <summary>Where a glyph lives in its atlas (page and texel cell) and its pixel box relative to the pen on the baseline (y down).</summary>
+internal readonly record struct AtlasGlyph(int Page, int X, int Y, int Left, int Top, int Width, int Height);

@@ -41,7 +41,21 @@ internal static class DrawCollector
         if (opacity <= 0)
             return;
         var vertices = graphic.ScreenCache.Get(graphic, opacity, scale, half);
-        if (vertices.Length > 0)
-            vertices.CopyTo(list.Append(graphic.MainTexture, graphic.Material, vertices.Length));
+        if (vertices.Length == 0)
+            return;
+        var runs = graphic.TextureRuns;
+        if (runs.Length <= 1)
+        {
+            vertices.CopyTo(list.Append(runs.Length == 1 ? runs[0].Texture : graphic.MainTexture, graphic.Material, vertices.Length));
+            return;
+        }
+        // Runs cover the mesh as the graphic built it; vertices a mesh effect appended draw with the last run.
+        for (var r = 0; r < runs.Length; r++)
+        {
+            var start = r == 0 ? 0 : Math.Min(runs[r].FirstVertex, vertices.Length);
+            var end = r + 1 < runs.Length ? Math.Min(runs[r + 1].FirstVertex, vertices.Length) : vertices.Length;
+            if (end > start)
+                vertices[start..end].CopyTo(list.Append(runs[r].Texture, graphic.Material, end - start));
+        }
     }
 }

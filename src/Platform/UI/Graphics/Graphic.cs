@@ -6,7 +6,8 @@ namespace VORNAK.Platform.UI;
 /// <summary>
 /// Something a canvas draws: a colour, a hit-test flag (<see cref="RaycastTarget"/>), a material and a mesh in
 /// its rectangle's space. The mesh is rebuilt in the layout phase only when marked dirty or when its rectangle
-/// changed; the mesh effects on the object then rewrite it in component order.
+/// changed; the mesh effects on the object then rewrite it in component order. A graphic or effect that throws
+/// while rebuilding is logged once per cause and the graphic draws nothing until its next successful rebuild.
 /// </summary>
 public abstract class Graphic : Behaviour
 {
@@ -14,6 +15,8 @@ public abstract class Graphic : Behaviour
     private Color _color = Color.White;
     private bool _meshDirty = true;
     private Rect _meshRect = new(float.NaN, 0, 0, 0);
+    private RectNode? _rectNode;
+    private FailureLog? _failures;
 
     private protected Graphic()
     {
@@ -36,7 +39,7 @@ public abstract class Graphic : Behaviour
 
     public Material Material { get; set; } = Material.Default;
 
-    public RectNode RectNode => RectNode.Of(Object);
+    public RectNode RectNode => _rectNode is { IsDestroyed: false } known ? known : _rectNode = RectNode.Of(Object);
 
     /// <summary>The texture the mesh's texture coordinates refer to.</summary>
     public virtual Texture MainTexture => Texture2D.White;
@@ -60,7 +63,14 @@ public abstract class Graphic : Behaviour
     /// <summary>A colour multiplied in when drawing, without a mesh rebuild (a pressed button's tint).</summary>
     internal Color DrawTint { get; set; } = Color.White;
 
-    public void SetVerticesDirty() => _meshDirty = true;
+    /// <summary>Runs of the mesh that sample other textures; empty when all of it samples <see cref="MainTexture"/>.</summary>
+    internal virtual ReadOnlySpan<TextureRun> TextureRuns => default;
+
+    public void SetVerticesDirty()
+    {
+        _meshDirty = true;
+        UISystem.Changed();
+    }
 
     /// <summary>True when <paramref name="screen"/> (pixels, y down) falls inside this graphic's rectangle.</summary>
     public virtual bool Contains(Vector2 screen) => RectNode.ScreenToLocal(screen, out var local) && RectNode.Rect.Contains(local);
@@ -72,12 +82,25 @@ public abstract class Graphic : Behaviour
             return;
         _meshRect = rect;
         _mesh.Clear();
-        OnPopulateMesh(_mesh, rect);
-        var components = Object.Components;
-        for (var i = 0; i < components.Count; i++)
+        object cause = this;
+        try
         {
-            if (components[i] is MeshEffect { IsActiveAndEnabled: true } effect)
-                effect.ModifyMesh(_mesh);
+            OnPopulateMesh(_mesh, rect);
+            var components = Object.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is MeshEffect { IsActiveAndEnabled: true } effect)
+                {
+                    cause = effect;
+                    effect.ModifyMesh(_mesh);
+                }
+            }
+        }
+        catch (Exception error)
+        {
+            // A half-built mesh may hold anything; nothing is drawn until a change brings a good rebuild.
+            _mesh.Clear();
+            (_failures ??= new FailureLog()).Report(error, cause, $"UI mesh of '{Object.Name}' ({cause.GetType().Name})");
         }
         // Cleared last: populating may itself lay a text out, which marks the mesh dirty.
         _meshDirty = false;

@@ -15,22 +15,39 @@ public sealed class Canvas : Behaviour
     private float _match = 0.5f;
     private int _sortOrder;
     private Vector2 _laidOutSize = new(-1, -1);
+    private bool _scaleWithScreen = true;
 
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
-        set => _referenceResolution = value.X > 0 && value.Y > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A reference resolution needs a positive width and height.");
+        set
+        {
+            _referenceResolution = value.X > 0 && value.Y > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A reference resolution needs a positive width and height.");
+            UISystem.Changed();
+        }
     }
 
     /// <summary>0 scales by width, 1 by height, values between blend the two.</summary>
     public float MatchWidthOrHeight
     {
         get => _match;
-        set => _match = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _match = Math.Clamp(value, 0f, 1f);
+            UISystem.Changed();
+        }
     }
 
     /// <summary>When false the canvas uses one layout unit per pixel, whatever the screen size.</summary>
-    public bool ScaleWithScreen { get; set; } = true;
+    public bool ScaleWithScreen
+    {
+        get => _scaleWithScreen;
+        set
+        {
+            _scaleWithScreen = value;
+            UISystem.Changed();
+        }
+    }
 
     /// <summary>Canvases with a higher order draw later (on top) and are hit first.</summary>
     public int SortOrder
@@ -47,7 +64,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            if (!ScaleWithScreen)
+            if (!_scaleWithScreen)
                 return 1f;
             var width = MathF.Log2(Screen.Width / _referenceResolution.X);
             var height = MathF.Log2(Screen.Height / _referenceResolution.Y);
@@ -56,6 +73,9 @@ public sealed class Canvas : Behaviour
     }
 
     public RectNode RectNode => RectNode.Of(Object);
+
+    /// <summary>Layout and drawing failures of this canvas, each logged once.</summary>
+    internal FailureLog Failures { get; } = new();
 
     /// <summary>A screen point (pixels, y down) in this canvas's layout space (y up, origin at the centre).</summary>
     public Vector2 ScreenToCanvas(Vector2 screen)

@@ -115,5 +115,6 @@ public sealed class RectNode : Component
             return;
         field = value;
         _dirty = true;
+        UISystem.Changed();
     }
 }

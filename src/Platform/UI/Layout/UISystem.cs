@@ -13,6 +13,8 @@ internal static class UISystem
     private static readonly List<Canvas> Sorted = [];
     private static bool _installed;
     private static bool _sortDirty;
+    private static long _changes;
+    private static (int Frame, long Changes) _laidOut = (-1, -1);
 
     static UISystem()
     {
@@ -24,6 +26,9 @@ internal static class UISystem
 
     /// <summary>Graphic mesh rebuilds since the engine started.</summary>
     public static long MeshRebuildCount { get; set; }
+
+    /// <summary>Layout passes over all canvases since the process started; glyph atlases date their use by it.</summary>
+    public static long LayoutPasses { get; private set; }
 
     /// <summary>Source of layout stamps: every recomputation takes the next one, so stamps never repeat.</summary>
     public static long LastStamp { get; set; }
@@ -47,29 +52,69 @@ internal static class UISystem
     {
         Install();
         Canvases.Add(canvas);
-        _sortDirty = true;
+        SortOrderChanged();
     }
 
     public static void Unregister(Canvas canvas)
     {
         Canvases.Remove(canvas);
-        _sortDirty = true;
+        SortOrderChanged();
     }
 
-    public static void SortOrderChanged() => _sortDirty = true;
+    public static void SortOrderChanged()
+    {
+        _sortDirty = true;
+        Changed();
+    }
+
+    /// <summary>Something the layout or a mesh depends on changed: the next <see cref="EnsureLayout"/> lays out again.</summary>
+    public static void Changed() => _changes++;
+
+    /// <summary>
+    /// Lays out unless that already happened in this frame and no rectangle, mesh or canvas changed since.
+    /// Outside a frame it always lays out, since anything may have moved. The layout phase lays out regardless.
+    /// </summary>
+    public static void EnsureLayout()
+    {
+        if (Frame.Phase is not null && _laidOut == (Clock.FrameCount, _changes))
+            return;
+        UpdateLayout();
+    }
 
     public static void UpdateLayout()
     {
+        LayoutPasses++;
         var canvases = CanvasesInOrder;
         for (var i = 0; i < canvases.Count; i++)
-            canvases[i].UpdateLayout();
+        {
+            var canvas = canvases[i];
+            try
+            {
+                canvas.UpdateLayout();
+            }
+            catch (Exception error)
+            {
+                canvas.Failures.Report(error, canvas, $"UI layout of canvas '{canvas.Object.Name}'");
+            }
+        }
+        _laidOut = (Clock.FrameCount, _changes);
     }
 
     public static void BuildDrawList(DrawList list)
     {
         var canvases = CanvasesInOrder;
         for (var i = 0; i < canvases.Count; i++)
-            DrawCollector.Collect(canvases[i], list);
+        {
+            var canvas = canvases[i];
+            try
+            {
+                DrawCollector.Collect(canvas, list);
+            }
+            catch (Exception error)
+            {
+                canvas.Failures.Report(error, canvas, $"UI drawing of canvas '{canvas.Object.Name}'");
+            }
+        }
     }
 
     private static void Install()
@@ -92,6 +137,7 @@ internal static class UISystem
     {
         Canvases.Clear();
         Sorted.Clear();
+        _laidOut = (-1, -1);
         _installed = false;
         _sortDirty = false;
         UIEvents.ResetCurrent();
