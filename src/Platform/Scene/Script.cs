@@ -91,8 +91,10 @@ public abstract partial class Script : Behaviour, ISlotted
     private protected override void OnDestroying()
     {
         StopAllTasks();
-        if (_created)
-            Guard(ScriptHook.Destroy);
+        if (!_created)
+            return;
+        Guard(ScriptHook.Destroy);
+        StopAllTasks(); // a task the destroy hook started must not outlive its script
     }
 
     /// <summary>Start phase: runs <see cref="OnStart"/> if the script is still enabled and active.</summary>

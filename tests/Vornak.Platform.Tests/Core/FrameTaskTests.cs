@@ -120,22 +120,31 @@ public sealed class FrameTaskTests : EngineTest
     }
 
     [Fact]
-    public void A_throwing_wait_or_a_nested_routine_that_cannot_start_ends_that_task_only()
+    public void A_throwing_wait_or_current_value_ends_that_task_only()
     {
         var brokenWait = _host.StartTask(Labelled("wait", new BrokenWait()));
         var brokenNested = _host.StartTask(Labelled("outer", new BrokenRoutine()));
-        var doomed = new SceneObject("doomed").AddComponent<StartsTaskWhenDestroyed>();
-        doomed.Routine = Labelled("late", null, Steps());
-        EngineObject.DestroyImmediate(doomed);
         var healthy = _host.StartTask(Labelled("healthy", null, null, null));
 
         Step(frames: 4);
 
-        Assert.All([brokenWait, brokenNested, doomed.Started!, healthy], task => Assert.True(task.IsDone));
-        Assert.Equal(["wait0", "outer0", "late0", "healthy0", "outer1", "late1", "healthy1", "healthy2", "healthy3"], _journal);
+        Assert.All([brokenWait, brokenNested, healthy], task => Assert.True(task.IsDone));
+        Assert.Equal(["wait0", "outer0", "healthy0", "outer1", "healthy1", "healthy2", "healthy3"], _journal);
         Assert.Contains(Errors, e => e.Contains("FrameTask wait on BrokenWait") && e.Contains("wait broke"));
         Assert.Contains(Errors, e => e.Contains("no current value"));
-        Assert.Contains(Errors, e => e.Contains("nested routine") && e.Contains("Cannot start a task on destroyed"));
+    }
+
+    [Fact]
+    public void A_task_started_by_a_destroy_hook_ends_with_its_script()
+    {
+        var doomed = new SceneObject("doomed").AddComponent<StartsTaskWhenDestroyed>();
+        doomed.Routine = Labelled("late", null, null);
+
+        EngineObject.DestroyImmediate(doomed);
+        Step(frames: 3);
+
+        Assert.True(doomed.Started!.IsDone);
+        Assert.Equal(["late0"], _journal);
     }
 
     private IEnumerator Steps(params object?[] waits) => Labelled("step", waits);
@@ -185,7 +194,7 @@ public sealed class FrameTaskTests : EngineTest
         }
     }
 
-    /// <summary>Its destroy hook starts a task that outlives it and later yields a nested routine.</summary>
+    /// <summary>Its destroy hook starts a task.</summary>
     private sealed class StartsTaskWhenDestroyed : Script
     {
         public IEnumerator? Routine { get; set; }
