@@ -17,6 +17,7 @@ public sealed partial class Recdata
     private string? _gaid = "";
     private string? _deviceid = "";
     private string _hashcode = "";
+    private bool _reportedNoAddress;
 
     /// <summary>The signing constant mixed into every batch digest; a build setting shared with the receiver.</summary>
     private static string key => BuildSettings.Current.RecordSigningKey;
@@ -34,6 +35,7 @@ public sealed partial class Recdata
         _gaid = gaid;
         _deviceid = deviceid;
         _hashcode = Random.Shared.Next(0, int.MaxValue).ToString(CultureInfo.InvariantCulture);
+        _reportedNoAddress = false;
         requer.Clear();
         StopAllTasks();
         StartTask(SendLoop());
@@ -49,11 +51,33 @@ public sealed partial class Recdata
                 yield return new WaitSeconds(IdlePollSeconds);
                 continue;
             }
-            var request = BatchRequest(TakeBatch());
-            yield return request.Send();
-            // Best effort: whatever the outcome, the batch is done with.
-            request.Dispose();
+            var batch = TakeBatch();
+            if (string.IsNullOrWhiteSpace(_url))
+            {
+                // Like a batch the server never got: dropped, and the loop goes on.
+                ReportNoAddress(batch.Count);
+                continue;
+            }
+            var request = BatchRequest(batch);
+            try
+            {
+                // Best effort: whatever the outcome, the batch is done with.
+                yield return request.Send();
+            }
+            finally
+            {
+                // Also when the loop is stopped mid-request, by a Reset or the recorder's end.
+                request.Dispose();
+            }
         }
+    }
+
+    private void ReportNoAddress(int dropped)
+    {
+        if (_reportedNoAddress)
+            return;
+        _reportedNoAddress = true;
+        Log.Warning("Recdata: no telemetry address; dropping {0} event(s) and every later batch until the next Reset", dropped);
     }
 
     /// <summary>The POST of one batch, not yet sent: signed body, octet-stream, 5-second time-out, and for "https://" the standard certificate check.</summary>

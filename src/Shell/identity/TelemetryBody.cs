@@ -19,6 +19,15 @@ internal static class TelemetryBody
         return body;
     }
 
-    public static byte[] Digest(string json, int count, string signingKey) =>
-        MD5.HashData(Encoding.UTF8.GetBytes(json + signingKey + count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    public static byte[] Digest(string json, int count, string signingKey) => Digest(Encoding.UTF8.GetBytes(json), count, signingKey);
+
+    /// <summary>The digest over JSON already in UTF-8, as a receiver holds it after inflating.</summary>
+    public static byte[] Digest(ReadOnlySpan<byte> jsonUtf8, int count, string signingKey)
+    {
+        var tail = Encoding.UTF8.GetBytes(signingKey + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        md5.AppendData(jsonUtf8);
+        md5.AppendData(tail);
+        return md5.GetHashAndReset();
+    }
 }

@@ -47,7 +47,19 @@ public sealed class UITextUnderScore : Script, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerUp(PointerEventData eventData) => ScaleAlpha(1f / PressedAlpha);
 
-    protected override void OnDestroy() => ReleaseRetired();
+    /// <summary>The underlines go with the component, so that nothing draws their textures once released.</summary>
+    protected override void OnDestroy()
+    {
+        ReleaseRetired();
+        foreach (var image in _lines)
+        {
+            var texture = image.Sprite?.Texture;
+            if (image != null)
+                EngineObject.DestroyImmediate(image.Object);
+            texture?.Release();
+        }
+        _lines.Clear();
+    }
 
     private List<UnderlineProperty> GetUnderlinePropertys()
     {

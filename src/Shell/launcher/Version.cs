@@ -31,9 +31,10 @@ public sealed class Version
 
     public static readonly string gitver = "0202.a031241";
 
-    private const string DevRecordPath = "/kovradrecweb/web/drec/recbc.php";
+    /// <summary>Telemetry paths on the record hosts; the development receiver serves the same ones.</summary>
+    internal const string DevRecordPath = "/kovradrecweb/web/drec/recbc.php";
 
-    private const string RecordPath = "/recbc.php";
+    internal const string RecordPath = "/recbc.php";
 
     private const int VersubStart = 21;
 

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.IO.Pipelines;
 using System.Net.Sockets;
+using VORNAK.Platform;
 
 namespace VORNAK.Remote;
 
@@ -70,25 +71,44 @@ public partial class AyncSocket
             while (_socket is not null)
             {
                 var read = await reader.ReadAsync();
+                // Closed while waiting: what is still in the pipe belongs to a connection already reported closed.
+                if (_socket is null)
+                    break;
                 var unread = read.Buffer;
-                var broken = false;
+                var outcome = Delivery.Closed;
                 try
                 {
-                    broken = DeliverFrames(ref unread);
+                    outcome = DeliverFrames(ref unread, out var heldLength);
+                    if (outcome == Delivery.Held)
+                        _heldLength = heldLength;
                 }
                 finally
                 {
-                    // Whole frames are consumed; the rest is examined so the next read waits for new bytes.
-                    reader.AdvanceTo(unread.Start, unread.End);
+                    // Whole frames handed on are consumed. The rest is examined so the next read waits for new bytes,
+                    // unless the owner holds delivery back: then the frames already here are read again on resuming.
+                    reader.AdvanceTo(unread.Start, outcome == Delivery.Held ? unread.Start : unread.End);
                 }
-                if (broken)
+                if (outcome == Delivery.Broken)
                 {
                     Close(NetState.ConnLost);
                     break;
                 }
+                if (outcome == Delivery.Closed)
+                    break;
+                if (outcome == Delivery.Held)
+                {
+                    await WhenOwnerTakesMoreAsync();
+                    continue;
+                }
                 if (read.IsCompleted)
                     break;
             }
+        }
+        catch (Exception error)
+        {
+            // A failing frame handler must not leave the socket open with no one reading it.
+            Log.Exception(error, $"Receiving from {m_ip}:{m_port}");
+            Close(NetState.ConnLost);
         }
         finally
         {
@@ -96,22 +116,41 @@ public partial class AyncSocket
         }
     }
 
-    /// <summary>Hands on every whole frame at the head of <paramref name="unread"/>; true when the stream is broken.</summary>
-    private bool DeliverFrames(ref ReadOnlySequence<byte> unread)
+    /// <summary>
+    /// Hands on the whole frames at the head of <paramref name="unread"/> while the connection is open and the owner
+    /// takes them; <paramref name="heldLength"/> is the length of the frame the owner refused.
+    /// </summary>
+    private Delivery DeliverFrames(ref ReadOnlySequence<byte> unread, out long heldLength)
     {
+        heldLength = 0;
         while (!unread.IsEmpty)
         {
-            switch (FrameCutter.TryCut(ref unread, _maxFrameLength, out var frame))
+            var rest = unread;
+            switch (FrameCutter.TryCut(ref rest, _maxFrameLength, out var frame))
             {
                 case CutResult.NeedMore:
-                    return false;
+                    return Delivery.NeedMore;
                 case CutResult.Broken:
-                    return true;
-                default:
-                    PacketProcesser?.Invoke(Packet.FromFrame(frame));
-                    break;
+                    return Delivery.Broken;
             }
+            if (_socket is null)
+                return Delivery.Closed;
+            if (CanHandOn?.Invoke(frame.Length) == false)
+            {
+                heldLength = frame.Length;
+                return Delivery.Held;
+            }
+            unread = rest;
+            PacketProcesser?.Invoke(Packet.FromFrame(frame));
         }
-        return false;
+        return Delivery.NeedMore;
+    }
+
+    private enum Delivery
+    {
+        NeedMore,
+        Broken,
+        Held,
+        Closed,
     }
 }

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.ExceptionServices;
+using VORNAK.Platform;
 
 namespace VORNAK.Remote;
 
@@ -93,6 +94,7 @@ public partial class AyncSocket
             return;
         if (ReferenceEquals(Interlocked.CompareExchange(ref _socket, null, socket), socket))
         {
+            ResumeDelivery();
             SocketException? shutdownFailure = null;
             try
             {
@@ -131,9 +133,10 @@ public partial class AyncSocket
         {
             await ReceiveAsync();
         }
-        catch (Exception)
+        catch (Exception error)
         {
-            // The receive loops have no one to report to but the close reason.
+            // The owner hears only the close reason; the cause goes to the log.
+            Log.Exception(error, $"Connection to {m_ip}:{m_port}");
             Close(NetState.ConnLost);
             return;
         }

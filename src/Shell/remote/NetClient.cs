@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using VORNAK.Platform;
 using VORNAK.Remote.Protocol;
@@ -30,6 +31,14 @@ public partial class NetClient : Script
     private readonly ConcurrentQueue<Packet> m_responses = new();
 
     private readonly ConcurrentQueue<Packet> m_requests = new();
+
+    /// <summary>Most frame bytes waiting in <see cref="m_responses"/>; beyond it the transport stops reading.</summary>
+    private readonly long _responseLimit = BuildSettings.Current.MaxFrameBytes;
+
+    private long _queuedBytes;
+
+    /// <summary>Frame bytes received and not yet dispatched.</summary>
+    internal long QueuedResponseBytes => Interlocked.Read(ref _queuedBytes);
 
     protected AyncSocket? m_socket;
 
@@ -66,9 +75,15 @@ public partial class NetClient : Script
         var socket = new AyncSocket
         {
             ConnectTimeOut = ConnectTimeOut,
-            PacketProcesser = OnProcessPacket,
             SocketClosed = OnClose,
             SocketConnected = OnConnect,
+            CanHandOn = CanQueue,
+        };
+        // A replaced connection's late frames would reach the listeners after its NetClosed.
+        socket.PacketProcesser = packet =>
+        {
+            if (ReferenceEquals(m_socket, socket))
+                OnProcessPacket(packet);
         };
         m_socket = socket;
         _ = socket.ConnectAsync(ip, port, false);
@@ -98,7 +113,7 @@ public partial class NetClient : Script
     protected void OnConnect()
     {
         IsReady = true;
-        m_responses.Enqueue(ppc.ToPacket(new NetConnected(), Packet.PacketId.Empty));
+        QueueResponse(ppc.ToPacket(new NetConnected(), Packet.PacketId.Empty));
         if (m_ishb)
             m_hbs.Start();
     }
@@ -107,15 +122,39 @@ public partial class NetClient : Script
     protected void OnClose(NetState state)
     {
         IsReady = false;
-        m_responses.Enqueue(ppc.ToPacket(new NetClosed { state = state }, Packet.PacketId.Empty));
+        QueueResponse(ppc.ToPacket(new NetClosed { state = state }, Packet.PacketId.Empty));
     }
 
-    protected void OnProcessPacket(Packet pkt) => m_responses.Enqueue(pkt);
+    protected void OnProcessPacket(Packet pkt) => QueueResponse(pkt);
+
+    private void QueueResponse(Packet pkt)
+    {
+        Interlocked.Add(ref _queuedBytes, FrameLength(pkt));
+        m_responses.Enqueue(pkt);
+    }
+
+    private bool TakeResponse([NotNullWhen(true)] out Packet? pkt)
+    {
+        if (!m_responses.TryDequeue(out pkt))
+            return false;
+        Interlocked.Add(ref _queuedBytes, -FrameLength(pkt));
+        m_socket?.ResumeDelivery();
+        return true;
+    }
+
+    /// <summary>A frame is taken while the queue is empty or stays within the limit with it.</summary>
+    private bool CanQueue(long frameLength)
+    {
+        var queued = Interlocked.Read(ref _queuedBytes);
+        return queued == 0 || queued + frameLength <= _responseLimit;
+    }
+
+    private static long FrameLength(Packet pkt) => Packet.HeaderLength + (pkt.body?.Length ?? 0);
 
     /// <summary>Dispatches at most one queued packet, answering a server heartbeat, then sends at most one request.</summary>
     protected override void OnFrame()
     {
-        if (m_responses.TryDequeue(out var packet))
+        if (TakeResponse(out var packet))
         {
             var evt = ppc.FromPacket(packet);
             evt.Mtime = Clock.Time;

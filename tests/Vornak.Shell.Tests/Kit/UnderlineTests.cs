@@ -165,6 +165,24 @@ public sealed class UnderlineTests : UITest
         Assert.False(Line(text, 0).Sprite!.Texture.IsReleased);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Destroying_the_text_or_only_the_underliner_releases_the_current_underline_textures(bool wholeObject)
+    {
+        var text = MakeText("Read the terms of service before you play");
+        Step(frames: 2);
+        var textures = Enumerable.Range(0, text.Node.ChildCount).Select(i => Line(text, i).Sprite!.Texture).ToList();
+        Assert.Equal(3, textures.Count);
+
+        EngineObject.Destroy(wholeObject ? text.Object : text.GetComponent<UITextUnderScore>());
+        Step();
+
+        Assert.All(textures, t => Assert.True(t.IsReleased));
+        if (!wholeObject)
+            Assert.Equal(0, text.Node.ChildCount); // no image is left drawing a released texture
+    }
+
     [Fact]
     public void A_line_without_length_still_gets_a_one_texel_underline()
     {

@@ -10,6 +10,8 @@ public sealed class AyncSocketTests : RemoteTest
     private readonly List<NetState> _closes = [];
     private int _connects;
 
+    public AyncSocketTests() => Watch(() => _packets.Count + _closes.Count + _connects);
+
     private AyncSocket Connect(int port)
     {
         BindMainThread();

@@ -29,7 +29,7 @@ public sealed class HeartBeatTests : RemoteTest
         return null;
     }
 
-    private static void Beat(GameServer server, Dispatched seen)
+    private void Beat(GameServer server, Dispatched seen)
     {
         var before = seen.Count("S2C_HeartBeat");
         server.BeatOnce();

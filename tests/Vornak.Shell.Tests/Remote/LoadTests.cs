@@ -6,12 +6,11 @@ using Xunit.Abstractions;
 
 namespace VORNAK.Shell.Tests.Remote;
 
-/// <summary>Many clients against one game server on loopback; bounded by a frame budget, so it always ends.</summary>
+/// <summary>Many clients against one game server on loopback; it gives up once answers stop coming, so it always ends.</summary>
 public sealed class LoadTests(ITestOutputHelper output) : RemoteTest
 {
     private const int Clients = 1_000;
     private const int RequestsEach = 100;
-    private const int FrameBudget = 20_000;
 
     [Fact]
     public void A_thousand_clients_with_a_hundred_requests_each_get_every_answer_in_order_and_stay_connected()
@@ -27,12 +26,9 @@ public sealed class LoadTests(ITestOutputHelper output) : RemoteTest
 
         foreach (var (client, _) in clients)
             client.Connect("127.0.0.1", server.Port);
-        var frames = 0;
-        while (frames < FrameBudget && !clients.All(c => c.Seen.Count("echo") == RequestsEach || c.Seen.Count("NetClosed") > 0))
-        {
-            Step(0);
-            frames++;
-        }
+        var firstFrame = Clock.FrameCount;
+        StepUntil(() => clients.All(c => c.Seen.Count("echo") == RequestsEach || c.Seen.Count("NetClosed") > 0));
+        var frames = Clock.FrameCount - firstFrame;
         clock.Stop();
 
         output.WriteLine(string.Format(CultureInfo.InvariantCulture,

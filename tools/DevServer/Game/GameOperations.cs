@@ -39,10 +39,13 @@ internal sealed class GameOperations
             operation(session, request);
             return;
         }
-        session.Send(new OperationJson
-        {
-            OP = "Error",
-            mbody = "{\"op\":" + JsonSerializer.Serialize(request.OP, TextOptions) + ",\"message\":\"unknown operation\"}",
-        });
+        session.Send(Failure(request.OP, "unknown operation"));
     }
+
+    /// <summary>The "Error" answer to a request named <paramref name="op"/>.</summary>
+    public static OperationJson Failure(string op, string message) => new()
+    {
+        OP = "Error",
+        mbody = "{\"op\":" + JsonSerializer.Serialize(op, TextOptions) + ",\"message\":" + JsonSerializer.Serialize(message, TextOptions) + "}",
+    };
 }

@@ -18,7 +18,7 @@ internal sealed class GameServer : IAsyncDisposable
     private readonly ConcurrentDictionary<int, GameSession> _sessions = new();
     private readonly CancellationTokenSource _stopping = new();
     private readonly List<Task> _loops = [];
-    private readonly ConcurrentBag<Task> _served = [];
+    private readonly ConcurrentDictionary<int, Task> _served = new();
     private Socket? _listener;
     private int _lastNumber;
 
@@ -34,6 +34,9 @@ internal sealed class GameServer : IAsyncDisposable
     public int Port => ((IPEndPoint)(_listener ?? throw new InvalidOperationException("The game server is not started.")).LocalEndPoint!).Port;
 
     public int ClientCount => _sessions.Count;
+
+    /// <summary>Connections still being served; a finished one is forgotten.</summary>
+    internal int ServedCount => _served.Count;
 
     /// <summary>The clients connected now.</summary>
     public IReadOnlyCollection<GameSession> Sessions => [.. _sessions.Values];
@@ -70,7 +73,7 @@ internal sealed class GameServer : IAsyncDisposable
         _listener?.Dispose();
         foreach (var session in _sessions.Values)
             session.Close(NetState.Closed);
-        await Task.WhenAll(_loops.Concat(_served)).ConfigureAwait(false);
+        await Task.WhenAll(_loops.Concat(_served.Values)).ConfigureAwait(false);
         _stopping.Dispose();
         Log.Info("game: stopped");
     }
@@ -89,10 +92,13 @@ internal sealed class GameServer : IAsyncDisposable
             {
                 return;
             }
-            var session = new GameSession(Interlocked.Increment(ref _lastNumber), socket.RemoteEndPoint, Operations);
+            var session = new GameSession(Interlocked.Increment(ref _lastNumber), socket.RemoteEndPoint, Operations, _options.OutgoingLimit);
             _sessions[session.Number] = session;
             Log.Info("game: client {0} connected from {1}", session.Number, session.Remote);
-            _served.Add(session.RunAsync(socket, OnClosed));
+            var serving = session.RunAsync(socket, OnClosed);
+            _served[session.Number] = serving;
+            _ = serving.ContinueWith(_ => _served.TryRemove(session.Number, out var _), CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
     }
 

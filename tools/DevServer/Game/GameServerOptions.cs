@@ -17,4 +17,7 @@ internal sealed record GameServerOptions
 
     /// <summary>Heartbeats a client may leave unanswered; it is dropped at the next round.</summary>
     public int MissedBeatsAllowed { get; init; } = 2;
+
+    /// <summary>Replies and heartbeats that may wait for one client; a client that lets more pile up has stopped reading and is dropped.</summary>
+    public int OutgoingLimit { get; init; } = 1024;
 }

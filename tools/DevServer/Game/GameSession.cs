@@ -15,15 +15,18 @@ internal sealed class GameSession
 {
     private static readonly PacketProcessor Codec = new();
     private readonly AyncSocket _transport = new();
-    private readonly Channel<Packet> _outgoing = System.Threading.Channels.Channel.CreateUnbounded<Packet>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<Packet> _outgoing;
     private readonly GameOperations _operations;
     private int _unansweredBeats;
+    private bool _closed;
 
-    public GameSession(int number, EndPoint? remote, GameOperations operations)
+    /// <param name="outgoingLimit">Packets that may wait to be sent; a client that lets more pile up is dropped.</param>
+    public GameSession(int number, EndPoint? remote, GameOperations operations, int outgoingLimit)
     {
         Number = number;
         Remote = remote;
         _operations = operations;
+        _outgoing = System.Threading.Channels.Channel.CreateBounded<Packet>(new BoundedChannelOptions(outgoingLimit) { SingleReader = true });
         _transport.PacketProcesser = OnPacket;
     }
 
@@ -38,6 +41,7 @@ internal sealed class GameSession
     {
         _transport.SocketClosed = state =>
         {
+            Volatile.Write(ref _closed, true);
             _outgoing.Writer.TryComplete();
             closed(this, state);
         };
@@ -45,7 +49,17 @@ internal sealed class GameSession
         return Task.WhenAll(_transport.ServeAsync(socket), sending);
     }
 
-    public void Send(Operation operation) => _outgoing.Writer.TryWrite(Codec.ToPacket(operation, Packet.PacketId.Empty));
+    /// <summary>Queues <paramref name="operation"/> for the send loop; a client whose queue is full has stopped reading and is dropped.</summary>
+    public void Send(Operation operation)
+    {
+        if (_outgoing.Writer.TryWrite(Codec.ToPacket(operation, Packet.PacketId.Empty)))
+            return;
+        // After the close the writer refuses everything; only a full queue means the client stopped reading.
+        if (Volatile.Read(ref _closed))
+            return;
+        Log.Warning("game: client {0} stopped reading its replies", Number);
+        Close(NetState.ConnLost);
+    }
 
     /// <summary>Sends a heartbeat, or drops the client when too many went unanswered; false once dropped.</summary>
     public bool Beat(int missedBeatsAllowed)
@@ -70,7 +84,7 @@ internal sealed class GameSession
                 Volatile.Write(ref _unansweredBeats, 0);
                 break;
             case OperationJson request:
-                _operations.Handle(this, request);
+                Answer(request);
                 break;
             case NetPacketError:
                 Log.Warning("game: client {0} sent a body that is not an operation envelope", Number);
@@ -78,6 +92,20 @@ internal sealed class GameSession
             case var other:
                 Log.Warning("game: client {0} sent {1}, which only the client raises itself", Number, other.OP);
                 break;
+        }
+    }
+
+    /// <summary>A failing operation is the server's fault: the client hears "Error" and stays connected.</summary>
+    private void Answer(OperationJson request)
+    {
+        try
+        {
+            _operations.Handle(this, request);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, $"game: operation {request.OP} of client {Number}");
+            Send(GameOperations.Failure(request.OP, "operation failed"));
         }
     }
 

@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 
 namespace VORNAK.DevServer.Telemetry;
@@ -11,7 +10,7 @@ namespace VORNAK.DevServer.Telemetry;
 /// </summary>
 internal static class BatchReader
 {
-    public const int DigestLength = 16;
+    private const int DigestLength = TelemetryBody.DigestLength;
 
     /// <summary>Largest inflated JSON accepted; a batch of five events is far smaller, so more is not the app.</summary>
     public const int MaxJsonBytes = 1 << 20;
@@ -37,17 +36,11 @@ internal static class BatchReader
             var batch = Parse(document.RootElement);
             if (batch is null)
                 return (null, Refusal.Malformed);
-            var expected = Digest(json, signingKey, batch.Events.Count);
+            var expected = TelemetryBody.Digest(json, batch.Events.Count, signingKey);
             return CryptographicOperations.FixedTimeEquals(expected, body.AsSpan(body.Length - DigestLength))
                 ? (batch, null)
                 : (null, Refusal.WrongDigest);
         }
-    }
-
-    private static byte[] Digest(byte[] json, string signingKey, int count)
-    {
-        var tail = Encoding.UTF8.GetBytes(signingKey + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return MD5.HashData([.. json, .. tail]);
     }
 
     private static byte[]? Inflate(Stream compressed, out Refusal? refusal)

@@ -28,8 +28,8 @@ internal sealed record TelemetryReceiverOptions
 /// </summary>
 internal sealed class TelemetryReceiver : IAsyncDisposable
 {
-    public const string DevPath = "/kovradrecweb/web/drec/recbc.php";
-    public const string ReleasePath = "/recbc.php";
+    public const string DevPath = VORNAK.Version.DevRecordPath;
+    public const string ReleasePath = VORNAK.Version.RecordPath;
     public const string EventsPath = "/events";
 
     // A batch holds at most five small events; anything near this size is not the app.

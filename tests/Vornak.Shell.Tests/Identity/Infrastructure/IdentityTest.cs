@@ -1,15 +1,17 @@
 using VORNAK.Platform;
+using VORNAK.Shell.Tests.Remote.Infrastructure;
 using VORNAK.TestSupport;
 
 namespace VORNAK.Shell.Tests.Identity.Infrastructure;
 
 /// <summary>
 /// A fresh engine with the desktop's identity platform (no advertising identifier, no Android runtime) and an empty
-/// shipped-files folder. Waiting on background work is a bounded number of frames, never a time.
+/// shipped-files folder. Waiting on background work is by frames, never by time.
 /// </summary>
 public abstract class IdentityTest : EngineTest, IDisposable
 {
-    private const int MaxPollFrames = 20000;
+    /// <summary>A wait is mostly one HTTP exchange with nothing to see until it ends, so the run of idle frames is long.</summary>
+    private const int IdleFrames = 20000;
 
     protected IdentityTest()
     {
@@ -21,17 +23,17 @@ public abstract class IdentityTest : EngineTest, IDisposable
 
     protected static string ChannelFile => Path.Combine(AppInfo.ShippedFilesPath, "cid.txt");
 
-    /// <summary>Steps frames of <paramref name="seconds"/> each until <paramref name="condition"/> holds; fails the test if it never does.</summary>
-    protected static void StepUntil(Func<bool> condition, string what, float seconds = 0.1f)
+    /// <summary>
+    /// Steps frames of <paramref name="seconds"/> each until <paramref name="condition"/> holds; fails the test once
+    /// frames go by without anything logged or recorded.
+    /// </summary>
+    protected void StepUntil(Func<bool> condition, string what, float seconds = 0.1f) =>
+        Assert.True(Patience.StepUntil(condition, () => Step(seconds), IdleFrames, Activity), "Never happened: " + what);
+
+    private long Activity()
     {
-        for (var i = 0; i < MaxPollFrames; i++)
-        {
-            if (condition())
-                return;
-            Step(seconds);
-            Thread.Sleep(1);
-        }
-        Assert.True(condition(), "Never happened: " + what);
+        lock (Logged)
+            return Logged.Count + Recdata.Queued.Count;
     }
 
     /// <summary>

@@ -39,15 +39,31 @@ internal sealed class RawPeer : IAsyncDisposable
     /// <summary>A bare length field (and id), as a broken or hostile peer would send it.</summary>
     public static byte[] Header(int length) => [(byte)(length >> 24), (byte)(length >> 16), (byte)(length >> 8), (byte)length, 0, 0];
 
+    private long _bytesSent;
+
+    /// <summary>Bytes written so far, also while a background send is under way.</summary>
+    public long BytesSent => Interlocked.Read(ref _bytesSent);
+
     public void Send(ReadOnlySpan<byte> bytes)
     {
         var sent = 0;
         while (sent < bytes.Length)
-            sent += Client.Send(bytes[sent..]);
+        {
+            var n = Client.Send(bytes[sent..]);
+            sent += n;
+            Interlocked.Add(ref _bytesSent, n);
+        }
     }
 
     /// <summary>Sends from another thread, for writes larger than the socket buffers take while the test steps frames.</summary>
     public Task SendInBackground(byte[] bytes) => Task.Run(() => Send(bytes));
+
+    /// <summary>Reads what the client sends; 0 once it has closed. A client that never sends nor closes fails the read after 30 s.</summary>
+    public int Receive()
+    {
+        Client.ReceiveTimeout = 30_000;
+        return Client.Receive(new byte[4096]);
+    }
 
     /// <summary>Closes the connection from this side, as a server that goes away.</summary>
     public void Hangup() => Client.Shutdown(SocketShutdown.Both);
