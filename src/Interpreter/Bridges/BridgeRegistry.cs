@@ -32,17 +32,19 @@ internal sealed class BridgeRegistry
 
     public void Bind(MethodBase method, FastCall stub) => bindings[method] = stub;
 
-    public Intrinsic? FindIntrinsic(MethodBase method, int argCount, bool isVirtual, VmType[] genericArguments)
+    /// <param name="structArguments">Per parameter: the argument is a struct value on the stack (see <see cref="NativeCallSite"/>).</param>
+    public Intrinsic? FindIntrinsic(MethodBase method, int argCount, bool isVirtual, VmType[] genericArguments, bool[]? structArguments = null)
     {
         var definition = Definition(method);
         if (redirections.TryGetValue(definition, out var redirection)) return new HostCallIntrinsic(redirection, null, method, genericArguments, argCount);
         if (bindings.TryGetValue(method, out var binding)) return new HostCallIntrinsic(null, binding, method, genericArguments, argCount);
         if (builtins.TryGetValue(definition, out var make)) return make(argCount, isVirtual, genericArguments);
+        if (Spans.SpanIntrinsics.For(this, method) is { } span) return span;
         if (AsyncIntrinsics.IsBuilder(method.DeclaringType) && AsyncIntrinsics.For(method, genericArguments) is { } asyncCall) return asyncCall;
         if (method.DeclaringType is { IsGenericType: true } owner && owner.GetGenericTypeDefinition() == typeof(Nullable<>))
             return BuiltinIntrinsics.Nullable(method, argCount);
         if (method.Name == "Invoke" && typeof(Delegate).IsAssignableFrom(method.DeclaringType) && method.DeclaringType != typeof(Delegate))
-            return BuiltinIntrinsics.DelegateInvoke(argCount, method is MethodInfo mi && mi.ReturnType != typeof(void));
+            return BuiltinIntrinsics.DelegateInvoke(argCount, method is MethodInfo mi && mi.ReturnType != typeof(void), structArguments);
         return null;
     }
 
@@ -52,6 +54,7 @@ internal sealed class BridgeRegistry
             return new HostCallIntrinsic(redirection, null, constructor, [], constructor.GetParameters().Length);
         if (bindings.TryGetValue(constructor, out var binding))
             return new HostCallIntrinsic(null, binding, constructor, [], constructor.GetParameters().Length);
+        if (Spans.SpanIntrinsics.ForNew(this, constructor) is { } span) return span;
         var type = constructor.DeclaringType!;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Nullable<>)) return BuiltinIntrinsics.NewNullable(Nullable.GetUnderlyingType(type)!);
         return null;

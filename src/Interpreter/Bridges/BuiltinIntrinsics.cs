@@ -68,6 +68,14 @@ internal static class BuiltinIntrinsics
                 Delegate d => d.Target,
                 _ => throw new NullReferenceException(),
             }));
+        // The entries of an interpreted multicast delegate are interpreted delegates, so they come in an object array.
+        table[typeof(Delegate).GetMethod(nameof(Delegate.GetInvocationList))!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
+            s[a] = Slot.FromRef(s[a].R switch
+            {
+                InterpretedDelegate d => DelegateLists.Entries(d).ToArray<object>(),
+                Delegate d => d.GetInvocationList(),
+                _ => throw new NullReferenceException(),
+            }));
         var createByType = typeof(Activator).GetMethod(nameof(Activator.CreateInstance), [typeof(Type)])!;
         table[createByType] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
         {
@@ -91,7 +99,7 @@ internal static class BuiltinIntrinsics
         return table;
     }
 
-    public static Intrinsic DelegateInvoke(int argCount, bool hasResult) => new DelegateInvokeIntrinsic(argCount, hasResult);
+    public static Intrinsic DelegateInvoke(int argCount, bool hasResult, bool[]? structArguments = null) => new DelegateInvokeIntrinsic(argCount, hasResult, structArguments);
 
     public static Intrinsic NewNullable(Type underlying) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Marshal.ToNative(s[a], underlying)));
 
@@ -172,11 +180,13 @@ internal static class BuiltinIntrinsics
     {
         private readonly int argCount;
         private readonly bool hasResult;
+        private readonly bool[]? structArguments;
 
-        public DelegateInvokeIntrinsic(int argCount, bool hasResult)
+        public DelegateInvokeIntrinsic(int argCount, bool hasResult, bool[]? structArguments)
         {
             this.argCount = argCount;
             this.hasResult = hasResult;
+            this.structArguments = structArguments;
         }
 
         public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
@@ -206,7 +216,12 @@ internal static class BuiltinIntrinsics
                     var invoke = native.GetType().GetMethod("Invoke")!;
                     var parameters = invoke.GetParameters();
                     var args = new object?[parameters.Length];
-                    for (var i = 0; i < args.Length; i++) args[i] = engine.Domain.Bridges.ToNativeArgument(s[argBase + 1 + i], parameters[i].ParameterType, "delegate invocation");
+                    for (var i = 0; i < args.Length; i++)
+                    {
+                        args[i] = engine.Domain.Bridges.ToNativeArgument(s[argBase + 1 + i], parameters[i].ParameterType, "delegate invocation");
+                        // A struct value is its location's own box; native code keeps a copy, as it would of a struct.
+                        if (structArguments is not null && structArguments[i] && args[i] is InterpretedObject { Type.IsValueType: true } value) args[i] = value.Clone();
+                    }
                     var result = invoke.Invoke(native, BindingFlags.DoNotWrapExceptions, null, args, null);
                     if (hasResult) s[argBase] = Marshal.FromNative(result, invoke.ReturnType);
                     return null;

@@ -8,8 +8,8 @@ namespace VORNAK.Interpreter.Bridges;
 /// <summary>
 /// The compiler's inline-array helpers (used for params spans and collection expressions). An interpreted
 /// buffer keeps its elements in consecutive slots; a native buffer (the BCL's InlineArrayN) is kept in its
-/// location as an array of its elements. A span made from either is passed on as an array, for which
-/// native calls use the array overload of a span-taking member.
+/// location as an array of its elements. A span made from an interpreted buffer is a span over a copy of
+/// its elements, which the compiler only fills before it makes the span.
 /// </summary>
 internal static class InlineArrayIntrinsics
 {
@@ -22,7 +22,7 @@ internal static class InlineArrayIntrinsics
         {
             "InlineArrayElementRef" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(ElementAddress(s[a].R, buffer, (int)s[a + 1].I, element))),
             "InlineArrayFirstElementRef" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(ElementAddress(s[a].R, buffer, 0, element))),
-            "InlineArrayAsSpan" or "InlineArrayAsReadOnlySpan" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(ToArray(s[a].R, buffer, (int)s[a + 1].I, element))),
+            "InlineArrayAsSpan" or "InlineArrayAsReadOnlySpan" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(AsSpan(s[a].R, buffer, (int)s[a + 1].I, element))),
             _ => null,
         };
     }
@@ -38,16 +38,16 @@ internal static class InlineArrayIntrinsics
         return element is InterpretedType { IsBoxedStruct: true } ? ((object?[])array)[index]! : new ArrayElementPointer(array, [index]);
     }
 
-    private static Array ToArray(object? address, VmType buffer, int length, VmType element)
+    private static Spans.SpanValue? AsSpan(object? address, VmType buffer, int length, VmType element)
     {
-        var result = Array.CreateInstance(element.StorageType, length);
         if (address is InterpretedObject box)
         {
+            var result = Array.CreateInstance(element.StorageType, length);
             for (var i = 0; i < length; i++) result.SetValue(element.IsBoxedStruct ? Values.CopyBox(box.Fields[i].R) : Marshal.ToNative(box.Fields[i], element.StorageType), i);
-            return result;
+            return Spans.SpanValue.Over(result, 0, length);
         }
-        Array.Copy(NativeBuffer(address, buffer, element), result, length);
-        return result;
+        // The native buffer's element array is the buffer itself, so writes through the span reach it.
+        return Spans.SpanValue.Over(NativeBuffer(address, buffer, element), 0, length);
     }
 
     /// <summary>The element array that stands for a native inline array in its location, made on first use.</summary>

@@ -20,6 +20,8 @@ internal sealed class NativeCallSite
     private readonly bool hasByRef;
     private readonly string where;
     private readonly bool[]? structArguments;
+    private NativeStub? stub;
+    private int calls;
 
     /// <param name="structArguments">Per parameter: the argument is a struct value (not a boxed one) on the
     /// interpreter's stack, so it is its location's own box and native code must get a copy.</param>
@@ -39,9 +41,20 @@ internal sealed class NativeCallSite
 
     public string Name => BridgeRegistry.Describe(method);
 
+    /// <summary>Calls after which a site that qualifies gets a typed stub; sites run once or twice never pay for one.</summary>
+    private const int StubAfterCalls = 16;
+
     public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
         if (!allowed) Throw.Refused(Name, where);
+        if (stub is not null)
+        {
+            if (stub(s, argBase)) return null;
+        }
+        else if (++calls == StubAfterCalls && structArguments is null && method is MethodInfo info)
+        {
+            stub = NativeStubs.TryBuild(info);
+        }
         object? self = null;
         object? raw = null;
         if (hasThis)

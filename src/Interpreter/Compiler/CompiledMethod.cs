@@ -41,6 +41,7 @@ internal sealed class CompiledMethod
         FrameSize = argCount + locals.Length + maxStack + 2;
         StructLocals = [.. Enumerable.Range(0, locals.Length).Where(i => locals[i].IsBoxedStruct)];
         HasResult = method.ReturnType.Kind != StackKind.Void;
+        HasStructSlots = structArgs.Length != 0 || StructLocals.Length != 0;
     }
 
     public InterpretedMethod Method { get; }
@@ -62,6 +63,9 @@ internal sealed class CompiledMethod
     public int[] StructLocals { get; }
 
     public int FrameSize { get; }
+
+    /// <summary>Whether entering the method copies struct arguments or makes struct locals.</summary>
+    public bool HasStructSlots { get; }
 
     public bool HasResult { get; }
 }

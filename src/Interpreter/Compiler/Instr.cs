@@ -8,6 +8,9 @@ internal struct Instr
     /// <summary>A slot index, branch target, argument count or conversion code.</summary>
     public int A;
 
+    /// <summary>A second slot index, for fused instructions that read two locations.</summary>
+    public int B;
+
     /// <summary>A constant (doubles as their bits) or a second small operand.</summary>
     public long L;
 

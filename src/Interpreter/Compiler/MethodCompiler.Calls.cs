@@ -87,16 +87,22 @@ internal sealed partial class MethodCompiler
     {
         PopMany(m.ArgCount);
         // Flags: 1 = run the type's static constructor first, 2 = check this for null.
-        var needsInit = m.IsStatic && m.DeclaringType != method.DeclaringType ? 1 : 0;
+        var needsInit = m.IsStatic && m.DeclaringType != method.DeclaringType && !m.DeclaringType.IsBeforeFieldInit ? 1 : 0;
         Emit(op, m.ArgCount, needsInit | (nullCheck ? 2 : 0), op == Op.CallVirt ? new VirtualCallSite(m) : m);
         Push(m.ReturnType.Kind);
     }
 
     private void CallNative(MethodBase native, bool isVirtual, VmType? constraint, VmType[] genericArguments)
     {
-        native = SpanFreeOverload(native);
         var argCount = native.GetParameters().Length + (native.IsStatic ? 0 : 1);
         var returns = native is MethodInfo mi ? Types.Native(mi.ReturnType).Kind : StackKind.Void;
+        if (native is ConstructorInfo && native.DeclaringType == typeof(object))
+        {
+            // The base constructor every class ends in does nothing.
+            Pop();
+            Emit(Op.Pop);
+            return;
+        }
         if (constraint is not null && !native.IsStatic)
         {
             if (constraint is InterpretedType { IsValueType: true } valueType && native is MethodInfo info)
@@ -110,7 +116,8 @@ internal sealed partial class MethodCompiler
             }
             Emit(constraint.Kind == StackKind.Ref && constraint is not NativeVmType { IsNullable: true } ? Op.ThisDeref : Op.ThisBox, argCount - 1, o: constraint);
         }
-        var intrinsic = module.Domain.Bridges.FindIntrinsic(native, argCount, isVirtual, genericArguments);
+        var structArguments = StructArguments(native.GetParameters().Length);
+        var intrinsic = module.Domain.Bridges.FindIntrinsic(native, argCount, isVirtual, genericArguments, structArguments);
         if (intrinsic is not null)
         {
             EmitIntrinsic(intrinsic, argCount, returns);
@@ -118,35 +125,10 @@ internal sealed partial class MethodCompiler
         }
         if (native.ContainsGenericParameters)
             Throw.Unresolved(Where + $" at IL_{offset:x4}", $"{native} over interpreted type arguments (no redirection is registered for it)");
-        var structArguments = StructArguments(native.GetParameters().Length);
         PopMany(argCount);
         Emit(Op.CallNative, argCount, returns == StackKind.Void ? 0 : 1, module.Domain.Bridges.CallSite(native, isVirtual && native.IsVirtual, Where, structArguments));
         Push(returns);
     }
-
-    /// <summary>
-    /// Spans cannot pass through reflection; interpreted code holds them as arrays, so a member taking spans
-    /// is replaced by its overload taking arrays of the same elements.
-    /// </summary>
-    private MethodBase SpanFreeOverload(MethodBase native)
-    {
-        if (!native.GetParameters().Any(p => IsSpan(p.ParameterType))) return native;
-        var definition = native is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : native;
-        var wanted = definition.GetParameters().Select(p => IsSpan(p.ParameterType) ? Loader.TypeKeys.Of(p.ParameterType.GetGenericArguments()[0]) + "[]" : Loader.TypeKeys.Of(p.ParameterType)).ToArray();
-        var flags = BindingFlags.Public | (native.IsStatic ? BindingFlags.Static : BindingFlags.Instance);
-        IEnumerable<MethodBase> candidates = native is ConstructorInfo ? native.DeclaringType!.GetConstructors(flags) : native.DeclaringType!.GetMethods(flags);
-        foreach (var candidate in candidates)
-        {
-            if (candidate.Name != native.Name || candidate.IsGenericMethodDefinition != definition.IsGenericMethodDefinition) continue;
-            if (!candidate.GetParameters().Select(p => Loader.TypeKeys.Of(p.ParameterType)).SequenceEqual(wanted)) continue;
-            return candidate is MethodInfo { IsGenericMethodDefinition: true } open ? open.MakeGenericMethod(native.GetGenericArguments()) : candidate;
-        }
-        Throw.Unsupported(Where, offset, $"{BridgeRegistry.Describe(native)} takes a span and has no array overload");
-        return null!;
-    }
-
-    private static bool IsSpan(Type type) =>
-        type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(ReadOnlySpan<>) || type.GetGenericTypeDefinition() == typeof(Span<>));
 
     /// <summary>Which of the top <paramref name="count"/> stack entries are struct values, or null if none.</summary>
     private bool[]? StructArguments(int count)

@@ -107,7 +107,7 @@ internal sealed partial class MethodCompiler
         var flags = (IsFloat(source) ? ConvFlags.SourceFloat : 0) | (isChecked ? ConvFlags.Checked : 0) | (fromUnsigned ? ConvFlags.SourceUnsigned : 0)
             | (source == StackKind.I4 ? ConvFlags.SourceInt32 : 0);
         if (IsReference(source) && target is ConvCode.I or ConvCode.U) Unsupported<int>("converting a reference to a native integer");
-        Emit(Op.Conv, (int)target, (long)flags);
+        EmitConversion(source, target, flags);
         Push(target switch
         {
             ConvCode.I8 or ConvCode.U8 => StackKind.I8,
@@ -116,6 +116,31 @@ internal sealed partial class MethodCompiler
             ConvCode.R8 or ConvCode.RUn => StackKind.F,
             _ => StackKind.I4,
         });
+    }
+
+    /// <summary>
+    /// Conversions that keep the slot's value (int32 is held sign-extended, floats as doubles) emit nothing;
+    /// the common narrowing and int-to-double ones get their own instructions.
+    /// </summary>
+    private void EmitConversion(StackKind source, ConvCode target, ConvFlags flags)
+    {
+        var integer = source is StackKind.I4 or StackKind.I8 or StackKind.I;
+        var isChecked = (flags & ConvFlags.Checked) != 0;
+        var signed = (flags & ConvFlags.SourceUnsigned) == 0;
+        if (integer && target is ConvCode.I8 or ConvCode.I && (!isChecked || signed)) return;
+        if (source is StackKind.I8 or StackKind.I && target is ConvCode.U8 or ConvCode.U && !isChecked) return;
+        if (IsFloat(source) && target == ConvCode.R8) return;
+        if (integer && !isChecked && target == ConvCode.I4)
+        {
+            if (source != StackKind.I4) Emit(Op.ConvI4);
+            return;
+        }
+        if (integer && target == ConvCode.R8)
+        {
+            Emit(Op.ConvR8);
+            return;
+        }
+        Emit(Op.Conv, (int)target, (long)flags);
     }
 
     private T Unsupported<T>(string what)

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using VORNAK.Interpreter.Bridges;
+using VORNAK.Interpreter.Bridges.Spans;
 using VORNAK.Interpreter.Loader;
 using VORNAK.Interpreter.TypeSystem;
 
@@ -50,6 +51,9 @@ internal sealed partial class MethodCompiler
             case ILOpCode.Stind_ref: StoreIndirect(Types.Object); return true;
             case >= ILOpCode.Stind_i1 and <= ILOpCode.Stind_r8: StoreIndirect(IndirectType(opcode)); return true;
             case ILOpCode.Stind_i: StoreIndirect(Types.Native(typeof(nint))); return true;
+            case ILOpCode.Localloc: EmitIntrinsic(RawMemory.Allocate, 1, StackKind.I); return true;
+            case ILOpCode.Cpblk: EmitIntrinsic(RawMemory.CopyBlock, 3, StackKind.Void); return true;
+            case ILOpCode.Initblk: EmitIntrinsic(RawMemory.InitBlock, 3, StackKind.Void); return true;
             case ILOpCode.Sizeof: Emit(Op.SizeOf, o: ResolveType(il.ReadInt32())); Push(StackKind.I4); return true;
             case ILOpCode.Ldtoken: LoadToken(il.ReadInt32()); return true;
             case ILOpCode.Newarr: Pop(); Emit(Op.NewArr, o: ResolveType(il.ReadInt32())); Push(StackKind.Ref); return true;
@@ -122,6 +126,12 @@ internal sealed partial class MethodCompiler
 
     private void LoadIndirect(VmType type)
     {
+        // A native-int address points into stackalloc memory or constant data.
+        if (Peek() == StackKind.I)
+        {
+            EmitIntrinsic(RawMemory.Read(type), 1, type.Kind);
+            return;
+        }
         Pop();
         Emit(Op.LdObj, o: type);
         Push(type.Kind);
@@ -129,6 +139,11 @@ internal sealed partial class MethodCompiler
 
     private void StoreIndirect(VmType type)
     {
+        if (Peek(1) == StackKind.I)
+        {
+            EmitIntrinsic(RawMemory.Write(type), 2, StackKind.Void);
+            return;
+        }
         PopMany(2);
         Emit(Op.StObj, o: type);
     }
@@ -221,6 +236,11 @@ internal sealed partial class MethodCompiler
     private void StaticAddress(int token)
     {
         var field = ResolveField(token);
+        if (field is InterpretedField { IsStatic: true } constant && module.GetInitialData(constant) is { } data)
+        {
+            EmitIntrinsic(RawMemory.Constant(data), 0, StackKind.I);
+            return;
+        }
         if (field is InterpretedField f) Emit(f.FieldType is InterpretedType { IsBoxedStruct: true } ? Op.LdSFldaBox : Op.LdSFlda, f.Index, o: f.DeclaringType);
         else Emit(Op.LdSFldaNative, o: module.Domain.Bridges.FieldSite((FieldInfo)field, Where));
         Push(StackKind.Ptr);

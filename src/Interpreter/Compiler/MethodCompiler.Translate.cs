@@ -233,8 +233,8 @@ internal sealed partial class MethodCompiler
         }
         else
         {
-            Pop();
-            Emit(Op.Ret);
+            // A primitive result moves without its reference part (no GC write barrier).
+            Emit(Pop() is StackKind.I4 or StackKind.I8 or StackKind.F or StackKind.F4 ? Op.RetP : Op.Ret);
         }
         if (depth != 0) Throw.BadIL(Where, offset, "evaluation stack not empty at return");
         return false;

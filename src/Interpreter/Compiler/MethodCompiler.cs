@@ -66,8 +66,26 @@ internal sealed partial class MethodCompiler
         foreach (var (index, target) in fixups) instrs[index].A = IndexOf(target);
         foreach (var (index, targets) in switchFixups) instrs[index].O = targets.Select(IndexOf).ToArray();
         var clauses = body.ExceptionRegions.Select(TranslateRegion).ToArray();
+        Fusion.Apply(instrs, EnteredInstructions(instrs.Length, instrs, clauses), [.. argTypes.Concat(localTypes).Select(t => t.Kind)]);
         var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();
         return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, body.MaxStack, structArgs);
+    }
+
+    /// <summary>Instructions reached other than by falling through: branch and switch targets, region and handler edges.</summary>
+    private bool[] EnteredInstructions(int count, Instr[] instrs, Clause[] clauses)
+    {
+        var entered = new bool[count + 1];
+        foreach (var (index, _) in fixups) entered[instrs[index].A] = true;
+        foreach (var (index, _) in switchFixups)
+        {
+            foreach (var target in (int[])instrs[index].O!) entered[target] = true;
+        }
+        foreach (var c in clauses)
+        {
+            entered[c.TryStart] = entered[c.TryEnd] = entered[c.HandlerStart] = entered[c.HandlerEnd] = true;
+            if (c.FilterStart >= 0) entered[c.FilterStart] = true;
+        }
+        return entered;
     }
 
     private VmType[] DecodeLocals(MethodBodyBlock body)

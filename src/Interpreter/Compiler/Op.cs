@@ -25,6 +25,8 @@ internal enum Op : byte
     AddOvfI4, AddOvfI8, AddOvfUnI4, AddOvfUnI8, SubOvfI4, SubOvfI8, SubOvfUnI4, SubOvfUnI8,
     MulOvfI4, MulOvfI8, MulOvfUnI4, MulOvfUnI8,
     Conv,
+    ConvI4,
+    ConvR8,
     CkFinite,
 
     CeqI, CeqF, CeqR, CgtI, CgtUnI, CgtF, CgtUnF, CgtUnR, CltI, CltUnI, CltF, CltUnF,
@@ -48,6 +50,7 @@ internal enum Op : byte
     LdFtn,
     LdVirtFtn,
     Ret,
+    RetP,
     RetVoid,
 
     LdFld,
@@ -89,4 +92,21 @@ internal enum Op : byte
     Leave,
     EndFinally,
     EndFilter,
+
+    // Made by Fusion. L = an operand read from a local, C = a constant operand, St = the result stored to a
+    // local, P = a move of a primitive's integer part only.
+    Ld2,
+    StConst,
+    IncI4,
+    AddI4LC, AddI4LL, SubI4LL, MulI4LL,
+    BeqLL, BneLL, BltLL, BleLL, BgtLL, BgeLL,
+    BeqLC, BneLC, BltLC, BleLC, BgtLC, BgeLC,
+    BrTrueL, BrFalseL,
+    LdFldL,
+    AddI4L, AddI8L, SubI4L, SubI8L, MulI4L, MulI8L, AndL, OrL, XorL, AddFL, SubFL, MulFL, MulFLL,
+    AddFC, SubFC, MulFC, DivFC,
+    LdP, StP, Ld2P, LdFldP, LdFldLP, StFldP, StFldLL,
+    IncI8, AddI4LLSt, AddI8LLSt, LdElemLL, StElemLLC, StElemLLL,
+    AddI8LC, MulI4LC, MulI8LC, AndLC, OrLC, XorLC, ShlI4LC, ShlI8LC, ShrI4LC, ShrI8LC, RemI4LC, RemI8LC,
+    AddI4C, AddI8C, MulI4C, MulI8C, AndC, OrC, XorC, ShlI4C, ShlI8C, ShrI4C, ShrI8C, RemI4C, RemI8C, DivI4C, DivI8C,
 }

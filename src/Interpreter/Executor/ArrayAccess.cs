@@ -15,34 +15,58 @@ internal static class ArrayAccess
             var objects = (object?[])array;
             for (var i = 0; i < objects.Length; i++) objects[i] = it.NewObject();
         }
+        if (InterpretedArrays.NeedsRecord(element)) InterpretedArrays.Remember(array, element);
         return array;
     }
 
+    // Element types are told apart by exact type first: a failed array cast is a slow runtime lookup.
     public static Slot Load(Array array, int index, VmType element)
     {
+        var type = array.GetType();
+        if (type == typeof(object[])) return Slot.FromRef(((object?[])array)[index]);
+        if (type == typeof(int[])) return Slot.FromInt(((int[])array)[index]);
+        if (type == typeof(bool[])) return Slot.FromInt(((bool[])array)[index] ? 1 : 0);
+        if (type == typeof(byte[])) return Slot.FromInt(((byte[])array)[index]);
+        if (type == typeof(long[])) return Slot.FromLong(((long[])array)[index]);
+        if (type == typeof(double[])) return Slot.FromDouble(((double[])array)[index]);
+        if (type == typeof(float[])) return Slot.FromDouble(((float[])array)[index]);
+        if (type == typeof(char[])) return Slot.FromInt(((char[])array)[index]);
+        if (type == typeof(sbyte[])) return Slot.FromInt(((sbyte[])array)[index]);
+        if (type == typeof(short[])) return Slot.FromInt(((short[])array)[index]);
+        if (type == typeof(ushort[])) return Slot.FromInt(((ushort[])array)[index]);
         switch (array)
         {
             // Arrays of value types are never object[], so this needs no element-type check.
             case object?[] objects: return Slot.FromRef(objects[index]);
             // int[] also matches uint[] and int-based enum arrays; the bits are the same int32 slot value.
             case int[] ints: return Slot.FromInt(ints[index]);
-            case double[] doubles: return Slot.FromDouble(doubles[index]);
-            case float[] floats: return Slot.FromDouble(floats[index]);
             case long[] longs: return Slot.FromLong(longs[index]);
         }
-        var elementType = array.GetType().GetElementType()!;
-        return Marshal.FromNative(array.GetValue(index), elementType);
+        return Marshal.FromNative(array.GetValue(index), type.GetElementType()!);
     }
 
     public static void Store(Array array, int index, in Slot value, VmType element)
     {
+        var type = array.GetType();
+        if (type == typeof(int[])) ((int[])array)[index] = (int)value.I;
+        else if (type == typeof(bool[])) ((bool[])array)[index] = value.I != 0;
+        else if (type == typeof(byte[])) ((byte[])array)[index] = (byte)value.I;
+        else if (type == typeof(long[])) ((long[])array)[index] = value.I;
+        else if (type == typeof(double[])) ((double[])array)[index] = value.D;
+        else if (type == typeof(float[])) ((float[])array)[index] = (float)value.D;
+        else if (type == typeof(char[])) ((char[])array)[index] = (char)value.I;
+        else StoreOther(array, index, value, element);
+    }
+
+    private static void StoreOther(Array array, int index, in Slot value, VmType element)
+    {
         switch (array)
         {
             case int[] ints: ints[index] = (int)value.I; return;
-            case double[] doubles: doubles[index] = value.D; return;
-            case float[] floats: floats[index] = (float)value.D; return;
             case long[] longs: longs[index] = value.I; return;
+            // byte[] also matches sbyte[], short[] also ushort[]; the stored low bits are the same.
             case byte[] bytes: bytes[index] = (byte)value.I; return;
+            case short[] shorts: shorts[index] = (short)value.I; return;
         }
         if (array is object?[] objects)
         {

@@ -110,6 +110,8 @@ internal sealed partial class Engine
                 case Op.MulOvfUnI4: sp--; s[sp - 1].I = (int)checked((uint)s[sp - 1].I * (uint)s[sp].I); break;
                 case Op.MulOvfUnI8: sp--; s[sp - 1].I = (long)checked((ulong)s[sp - 1].I * (ulong)s[sp].I); break;
                 case Op.Conv: s[sp - 1] = Conversions.Convert(s[sp - 1], (ConvCode)ins.A, (ConvFlags)ins.L); break;
+                case Op.ConvI4: s[sp - 1].I = (int)s[sp - 1].I; break;
+                case Op.ConvR8: s[sp - 1].D = s[sp - 1].I; break;
                 case Op.CkFinite: if (!double.IsFinite(s[sp - 1].D)) throw new ArithmeticException("Number is not a finite value."); break;
 
                 case Op.CeqI: sp--; s[sp - 1].I = s[sp - 1].I == s[sp].I ? 1 : 0; break;
@@ -152,6 +154,89 @@ internal sealed partial class Engine
                 case Op.BgeUnF: sp -= 2; if (!(s[sp].D < s[sp + 1].D)) pc = ins.A; break;
                 case Op.BeqR: sp -= 2; if (ReferenceEquals(s[sp].R, s[sp + 1].R)) pc = ins.A; break;
                 case Op.BneR: sp -= 2; if (!ReferenceEquals(s[sp].R, s[sp + 1].R)) pc = ins.A; break;
+                case Op.LdP: s[sp].R = null; s[sp++].I = s[fp + ins.A].I; break;
+                case Op.StP: s[fp + ins.A].I = s[--sp].I; break;
+                case Op.Ld2P: s[sp].R = null; s[sp].I = s[fp + ins.B].I; s[sp + 1].R = null; s[sp + 1].I = s[fp + (int)ins.L].I; sp += 2; pc++; break;
+                case Op.Ld2: s[sp] = s[fp + ins.B]; s[sp + 1] = s[fp + (int)ins.L]; sp += 2; pc++; break;
+                case Op.StConst: s[fp + ins.A].R = null; s[fp + ins.A].I = ins.L; pc++; break;
+                case Op.IncI4: s[fp + ins.A].R = null; s[fp + ins.A].I = (int)s[fp + ins.B].I + (int)ins.L; pc += 3; break;
+                case Op.IncI8: s[fp + ins.A].R = null; s[fp + ins.A].I = s[fp + ins.B].I + ins.L; pc += 3; break;
+                case Op.AddI4LLSt: s[fp + ins.A].R = null; s[fp + ins.A].I = (int)s[fp + ins.B].I + (int)s[fp + (int)ins.L].I; pc += 3; break;
+                case Op.AddI8LLSt: s[fp + ins.A].R = null; s[fp + ins.A].I = s[fp + ins.B].I + s[fp + (int)ins.L].I; pc += 3; break;
+                case Op.LdElemLL: s[sp++] = ArrayAccess.Load(ArrayOf(s[fp + ins.B].R), (int)s[fp + (int)ins.L].I, (VmType)ins.O!); pc += 2; break;
+                case Op.AddI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I + (int)ins.L; pc += 2; break;
+                case Op.AddI4LL: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I + (int)s[fp + (int)ins.L].I; pc += 2; break;
+                case Op.SubI4LL: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I - (int)s[fp + (int)ins.L].I; pc += 2; break;
+                case Op.MulI4LL: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I * (int)s[fp + (int)ins.L].I; pc += 2; break;
+                case Op.BeqLL: pc = s[fp + ins.B].I == s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
+                case Op.BneLL: pc = s[fp + ins.B].I != s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
+                case Op.BltLL: pc = s[fp + ins.B].I < s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
+                case Op.BleLL: pc = s[fp + ins.B].I <= s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
+                case Op.BgtLL: pc = s[fp + ins.B].I > s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
+                case Op.BgeLL: pc = s[fp + ins.B].I >= s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
+                case Op.BeqLC: pc = s[fp + ins.B].I == ins.L ? ins.A : pc + 2; break;
+                case Op.BneLC: pc = s[fp + ins.B].I != ins.L ? ins.A : pc + 2; break;
+                case Op.BltLC: pc = s[fp + ins.B].I < ins.L ? ins.A : pc + 2; break;
+                case Op.BleLC: pc = s[fp + ins.B].I <= ins.L ? ins.A : pc + 2; break;
+                case Op.BgtLC: pc = s[fp + ins.B].I > ins.L ? ins.A : pc + 2; break;
+                case Op.BgeLC: pc = s[fp + ins.B].I >= ins.L ? ins.A : pc + 2; break;
+                case Op.BrTrueL: pc = s[fp + ins.B].I != 0 ? ins.A : pc + 1; break;
+                case Op.BrFalseL: pc = s[fp + ins.B].I == 0 ? ins.A : pc + 1; break;
+                case Op.LdFldL: s[sp++] = Target(s[fp + ins.B].R).Fields[ins.A]; pc++; break;
+                case Op.AddI4L: s[sp - 1].I = (int)s[sp - 1].I + (int)s[fp + ins.B].I; pc++; break;
+                case Op.AddI8L: s[sp - 1].I += s[fp + ins.B].I; pc++; break;
+                case Op.SubI4L: s[sp - 1].I = (int)s[sp - 1].I - (int)s[fp + ins.B].I; pc++; break;
+                case Op.SubI8L: s[sp - 1].I -= s[fp + ins.B].I; pc++; break;
+                case Op.MulI4L: s[sp - 1].I = (int)s[sp - 1].I * (int)s[fp + ins.B].I; pc++; break;
+                case Op.MulI8L: s[sp - 1].I *= s[fp + ins.B].I; pc++; break;
+                case Op.AndL: s[sp - 1].I &= s[fp + ins.B].I; pc++; break;
+                case Op.OrL: s[sp - 1].I |= s[fp + ins.B].I; pc++; break;
+                case Op.XorL: s[sp - 1].I ^= s[fp + ins.B].I; pc++; break;
+                case Op.AddFL: s[sp - 1].D += s[fp + ins.B].D; pc++; break;
+                case Op.SubFL: s[sp - 1].D -= s[fp + ins.B].D; pc++; break;
+                case Op.MulFL: s[sp - 1].D *= s[fp + ins.B].D; pc++; break;
+                case Op.MulFLL: s[sp].R = null; s[sp++].D = s[fp + ins.B].D * s[fp + (int)ins.L].D; pc += 2; break;
+                case Op.AddFC: s[sp - 1].D += BitConverter.Int64BitsToDouble(ins.L); pc++; break;
+                case Op.SubFC: s[sp - 1].D -= BitConverter.Int64BitsToDouble(ins.L); pc++; break;
+                case Op.MulFC: s[sp - 1].D *= BitConverter.Int64BitsToDouble(ins.L); pc++; break;
+                case Op.DivFC: s[sp - 1].D /= BitConverter.Int64BitsToDouble(ins.L); pc++; break;
+                case Op.AddI4C: s[sp - 1].I = (int)s[sp - 1].I + (int)ins.L; pc++; break;
+                case Op.AddI8C: s[sp - 1].I += ins.L; pc++; break;
+                case Op.MulI4C: s[sp - 1].I = (int)s[sp - 1].I * (int)ins.L; pc++; break;
+                case Op.MulI8C: s[sp - 1].I *= ins.L; pc++; break;
+                case Op.AndC: s[sp - 1].I &= ins.L; pc++; break;
+                case Op.OrC: s[sp - 1].I |= ins.L; pc++; break;
+                case Op.XorC: s[sp - 1].I ^= ins.L; pc++; break;
+                case Op.ShlI4C: s[sp - 1].I = (int)s[sp - 1].I << (int)ins.L; pc++; break;
+                case Op.ShlI8C: s[sp - 1].I <<= (int)ins.L; pc++; break;
+                case Op.ShrI4C: s[sp - 1].I = (int)s[sp - 1].I >> (int)ins.L; pc++; break;
+                case Op.ShrI8C: s[sp - 1].I >>= (int)ins.L; pc++; break;
+                case Op.RemI4C: s[sp - 1].I = (int)s[sp - 1].I % (int)ins.L; pc++; break;
+                case Op.RemI8C: s[sp - 1].I %= ins.L; pc++; break;
+                case Op.DivI4C: s[sp - 1].I = (int)s[sp - 1].I / (int)ins.L; pc++; break;
+                case Op.DivI8C: s[sp - 1].I /= ins.L; pc++; break;
+                case Op.LdElem: sp--; s[sp - 1] = ArrayAccess.Load(ArrayOf(s[sp - 1].R), (int)s[sp].I, (VmType)ins.O!); break;
+                case Op.StElem: StoreElement(s[sp - 3].R, s[sp - 2].I, s[sp - 1], (VmType)ins.O!); sp -= 3; break;
+                case Op.StElemLLC: StoreElement(s[fp + ins.B].R, s[fp + ins.A].I, Slot.FromLong(ins.L), (VmType)ins.O!); pc += 3; break;
+                case Op.StElemLLL: StoreElement(s[fp + ins.B].R, s[fp + ins.A].I, s[fp + (int)ins.L], (VmType)ins.O!); pc += 3; break;
+                case Op.AddI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I + ins.L; pc += 2; break;
+                case Op.MulI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I * (int)ins.L; pc += 2; break;
+                case Op.MulI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I * ins.L; pc += 2; break;
+                case Op.AndLC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I & ins.L; pc += 2; break;
+                case Op.OrLC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I | ins.L; pc += 2; break;
+                case Op.XorLC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I ^ ins.L; pc += 2; break;
+                case Op.ShlI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I << (int)ins.L; pc += 2; break;
+                case Op.ShlI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I << (int)ins.L; pc += 2; break;
+                case Op.ShrI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I >> (int)ins.L; pc += 2; break;
+                case Op.ShrI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I >> (int)ins.L; pc += 2; break;
+                case Op.RemI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I % (int)ins.L; pc += 2; break;
+                case Op.RemI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I % ins.L; pc += 2; break;
+                case Op.LdFldP: { var value = Target(s[sp - 1].R).Fields[ins.A].I; s[sp - 1].R = null; s[sp - 1].I = value; break; }
+                case Op.LdFldLP: s[sp].R = null; s[sp++].I = Target(s[fp + ins.B].R).Fields[ins.A].I; pc++; break;
+                case Op.StFldP: Target(s[sp - 2].R).Fields[ins.A].I = s[sp - 1].I; sp -= 2; break;
+                case Op.StFldLL: Target(s[fp + ins.B].R).Fields[ins.A] = s[fp + (int)ins.L]; pc += 2; break;
+                case Op.LdFld: s[sp - 1] = Target(s[sp - 1].R).Fields[ins.A]; break;
+                case Op.StFld: Target(s[sp - 2].R).Fields[ins.A] = s[sp - 1]; sp -= 2; break;
                 case Op.Switch:
                 {
                     var targets = (int[])ins.O!;
@@ -177,29 +262,17 @@ internal sealed partial class Engine
                 case Op.Call:
                 case Op.CallVirt:
                 {
-                    InterpretedMethod target;
                     var newFp = sp - ins.A;
-                    if (ins.Op == Op.CallVirt)
+                    var target = ins.O as InterpretedMethod ?? Dispatch(s[newFp].R, (VirtualCallSite)ins.O!);
+                    if (ins.L != 0)
                     {
-                        target = Dispatch(s[newFp].R, (VirtualCallSite)ins.O!);
-                    }
-                    else if ((ins.L & 2) != 0)
-                    {
-                        if (s[newFp].R is null) throw new NullReferenceException();
-                        target = (InterpretedMethod)ins.O!;
-                    }
-                    else
-                    {
-                        target = (InterpretedMethod)ins.O!;
-                    }
-                    if ((ins.L & 1) != 0)
-                    {
-                        EnsureInitialized(target.DeclaringType);
+                        // Flags: 1 = run the type's static constructor first, 2 = check this for null.
+                        if ((ins.L & 2) != 0 && s[newFp].R is null) throw new NullReferenceException();
+                        if ((ins.L & 1) != 0 && !target.DeclaringType.StaticInitStarted) EnsureInitialized(target.DeclaringType);
                     }
                     frame.Pc = pc;
                     frame.Sp = newFp;
-                    PushFrame(ctx, target, newFp, false);
-                    frame = ref ctx.Frames[ctx.FrameCount - 1];
+                    frame = ref PushFrame(ctx, target, newFp, false);
                     code = frame.Method.Code;
                     fp = newFp;
                     pc = 0;
@@ -210,15 +283,15 @@ internal sealed partial class Engine
                 {
                     var ctor = (InterpretedMethod)ins.O!;
                     var type = ctor.DeclaringType;
-                    EnsureInitialized(type);
+                    // A beforefieldinit type is initialised by its first static field access only.
+                    if (!type.StaticInitStarted && !type.IsBeforeFieldInit) EnsureInitialized(type);
                     var newFp = sp - ins.A;
                     for (var i = sp - 1; i >= newFp; i--) s[i + 1] = s[i];
                     s[newFp].I = 0;
                     s[newFp].R = type.NewObject();
                     frame.Pc = pc;
                     frame.Sp = newFp;
-                    PushFrame(ctx, ctor, newFp, true);
-                    frame = ref ctx.Frames[ctx.FrameCount - 1];
+                    frame = ref PushFrame(ctx, ctor, newFp, true);
                     code = frame.Method.Code;
                     fp = newFp;
                     pc = 0;
@@ -242,8 +315,7 @@ internal sealed partial class Engine
                     }
                     frame.Pc = pc;
                     frame.Sp = argBase;
-                    PushFrame(ctx, next, argBase, false);
-                    frame = ref ctx.Frames[ctx.FrameCount - 1];
+                    frame = ref PushFrame(ctx, next, argBase, false);
                     code = frame.Method.Code;
                     fp = argBase;
                     pc = 0;
@@ -264,6 +336,21 @@ internal sealed partial class Engine
                     fp = frame.Fp;
                     pc = frame.Pc;
                     sp = retFp + (hasValue ? 1 : 0);
+                    break;
+                }
+                case Op.RetP:
+                {
+                    var value = s[sp - 1].I;
+                    var retFp = fp;
+                    PopFrame(ctx);
+                    s[retFp].R = null;
+                    s[retFp].I = value;
+                    if (ctx.FrameCount == entry) return;
+                    frame = ref ctx.Frames[ctx.FrameCount - 1];
+                    code = frame.Method.Code;
+                    fp = frame.Fp;
+                    pc = frame.Pc;
+                    sp = retFp + 1;
                     break;
                 }
                 case Op.Leave:
@@ -288,19 +375,25 @@ internal sealed partial class Engine
     private static InterpretedMethod Dispatch(object? self, VirtualCallSite site)
     {
         if (self is not InterpretedObject io) return self is null ? throw new NullReferenceException() : site.Declared;
-        var last = site.Last;
-        if (last is not null && ReferenceEquals(last.Type, io.Type)) return last.Target;
+        return site.Find(io.Type) ?? Resolve(io.Type, site);
+    }
+
+    private static InterpretedMethod Resolve(InterpretedType type, VirtualCallSite site)
+    {
         var declared = site.Declared;
         if (!declared.DeclaringType.IsInterface && declared.MethodArgs.Length == 0)
         {
             // Class virtuals index the receiver's vtable; it contains the declaring type's slots.
-            var table = io.Type.VTable;
+            var table = type.VTable;
             var slot = declared.VTableSlot;
-            if (slot >= 0 && slot < table.Length) return table[slot];
+            if (slot >= 0 && slot < table.Length)
+            {
+                site.Remember(type, table[slot]);
+                return table[slot];
+            }
         }
-        var target = io.Type.ResolveVirtual(site.Declared) ?? Missing(io.Type, site.Declared);
-        // One entry only: a site that sees many receiver types keeps its first and resolves the rest.
-        if (last is null) site.Last = new VirtualCallSite.Entry(io.Type, target);
+        var target = type.ResolveVirtual(declared) ?? Missing(type, declared);
+        site.Remember(type, target);
         return target;
     }
 

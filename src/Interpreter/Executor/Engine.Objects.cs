@@ -12,14 +12,12 @@ internal sealed partial class Engine
     {
         switch (ins.Op)
         {
-            case Op.LdFld: s[sp - 1] = Target(s[sp - 1].R).Fields[ins.A]; return sp;
-            case Op.StFld: Target(s[sp - 2].R).Fields[ins.A] = s[sp - 1]; return sp - 2;
             case Op.StFldStruct: Values.Assign(ref Target(s[sp - 2].R).Fields[ins.A], s[sp - 1].R); return sp - 2;
             case Op.LdFlda: s[sp - 1] = Slot.FromRef(new SlotPointer(Target(s[sp - 1].R).Fields, ins.A)); return sp;
             case Op.LdFldaBox: s[sp - 1] = Slot.FromRef(Target(s[sp - 1].R).Fields[ins.A].R); return sp;
             case Op.LdFldNative: s[sp - 1] = ((NativeFieldSite)ins.O!).Load(NativeTarget(s[sp - 1].R)); return sp;
-            case Op.StFldNative: ((NativeFieldSite)ins.O!).Store(NativeTarget(s[sp - 2].R), s[sp - 1]); return sp - 2;
-            case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(new NativeFieldPointer(NativeTarget(s[sp - 1].R), ((NativeFieldSite)ins.O!).Field)); return sp;
+            case Op.StFldNative: StoreNativeField((NativeFieldSite)ins.O!, s[sp - 2].R, s[sp - 1]); return sp - 2;
+            case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(NativeFieldAddress(s[sp - 1].R, ((NativeFieldSite)ins.O!).Field)); return sp;
             case Op.LdSFld: s[sp] = Statics(ins)[ins.A]; return sp + 1;
             case Op.StSFld: Statics(ins)[ins.A] = s[sp - 1]; return sp - 1;
             case Op.StSFldStruct: Values.Assign(ref Statics(ins)[ins.A], s[sp - 1].R); return sp - 1;
@@ -59,15 +57,6 @@ internal sealed partial class Engine
 
             case Op.NewArr: s[sp - 1] = Slot.FromRef(ArrayAccess.New((VmType)ins.O!, s[sp - 1].I)); return sp;
             case Op.LdLen: s[sp - 1] = Slot.FromLong(ArrayOf(s[sp - 1].R).Length); return sp;
-            case Op.LdElem: s[sp - 2] = ArrayAccess.Load(ArrayOf(s[sp - 2].R), (int)s[sp - 1].I, (VmType)ins.O!); return sp - 1;
-            case Op.StElem:
-            {
-                var array = ArrayOf(s[sp - 3].R);
-                if (s[sp - 1].R is InterpretedDelegate callback && typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()))
-                    s[sp - 1].R = Domain.Bridges.Delegates.ToNative(callback, array.GetType().GetElementType()!, "array element store");
-                ArrayAccess.Store(array, (int)s[sp - 2].I, s[sp - 1], (VmType)ins.O!);
-                return sp - 3;
-            }
             case Op.LdElema: s[sp - 2] = Slot.FromRef(ArrayAccess.Address(ArrayOf(s[sp - 2].R), (int)s[sp - 1].I, (VmType)ins.O!)); return sp - 1;
 
             case Op.Throw: throw ToNativeException(s[sp - 1].R);
@@ -77,6 +66,14 @@ internal sealed partial class Engine
         }
     }
 
+    private void StoreElement(object? target, long index, Slot value, VmType element)
+    {
+        var array = ArrayOf(target);
+        if (value.R is InterpretedDelegate callback && typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()))
+            value.R = Domain.Bridges.Delegates.ToNative(callback, array.GetType().GetElementType()!, "array element store");
+        ArrayAccess.Store(array, (int)index, value, element);
+    }
+
     private Slot[] Statics(in Instr ins)
     {
         var type = (InterpretedType)ins.O!;
@@ -84,13 +81,26 @@ internal sealed partial class Engine
         return type.Statics;
     }
 
-    private static InterpretedObject Target(object? value) => value switch
+    private static InterpretedObject Target(object? value) => value as InterpretedObject ?? IndirectTarget(value);
+
+    private static InterpretedObject IndirectTarget(object? value) => value switch
     {
         InterpretedObject io => io,
         ManagedPointer p when p.Load().R is InterpretedObject io => io,
         null => throw new NullReferenceException(),
         _ => throw new InvalidProgramException($"Field access on {Marshal.TypeName(value)}, which is not an interpreted object"),
     };
+
+    /// <summary>A native struct reached through an address is a copy (an array element's box): it is stored back.</summary>
+    private static void StoreNativeField(NativeFieldSite site, object? address, in Slot value)
+    {
+        var target = NativeTarget(address);
+        site.Store(target, value);
+        if (address is ManagedPointer p && target is not null && target.GetType().IsValueType) p.Store(Slot.FromRef(target));
+    }
+
+    private static ManagedPointer NativeFieldAddress(object? address, FieldInfo field) =>
+        address is ManagedPointer parent && field.DeclaringType!.IsValueType ? new StructFieldPointer(parent, field) : new NativeFieldPointer(NativeTarget(address), field);
 
     private static object? NativeTarget(object? value) => value switch
     {

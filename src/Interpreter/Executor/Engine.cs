@@ -79,24 +79,30 @@ internal sealed partial class Engine
         Loop(ctx, entry);
     }
 
-    private void PushFrame(ExecutionContext ctx, InterpretedMethod method, int fp, bool returnsThis)
+    private ref Frame PushFrame(ExecutionContext ctx, InterpretedMethod method, int fp, bool returnsThis)
     {
-        if (ctx.FrameCount >= MaxCallDepth) Throw.CallDepth(MaxCallDepth, method.FullName);
-        var compiled = Prepare(method);
-        if (fp + compiled.FrameSize >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
-        if (ctx.FrameCount == ctx.Frames.Length) Array.Resize(ref ctx.Frames, ctx.Frames.Length * 2);
+        var compiled = method.Compiled ?? Prepare(method);
+        var count = ctx.FrameCount;
+        if (count >= MaxCallDepth || fp + compiled.FrameSize >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
+        if (count == ctx.Frames.Length) Array.Resize(ref ctx.Frames, count * 2);
         var s = ctx.Stack;
-        foreach (var a in compiled.StructArgs) s[fp + a].R = Values.CopyBox(s[fp + a].R);
         var localBase = fp + compiled.ArgCount;
-        s.AsSpan(localBase, compiled.LocalTypes.Length).Clear();
-        foreach (var l in compiled.StructLocals) s[localBase + l].R = Values.DefaultBox(compiled.LocalTypes[l]);
-        ref var frame = ref ctx.Frames[ctx.FrameCount++];
+        var end = localBase + compiled.LocalTypes.Length;
+        for (var i = localBase; i < end; i++) s[i] = default;
+        if (compiled.HasStructSlots)
+        {
+            foreach (var a in compiled.StructArgs) s[fp + a].R = Values.CopyBox(s[fp + a].R);
+            foreach (var l in compiled.StructLocals) s[localBase + l].R = Values.DefaultBox(compiled.LocalTypes[l]);
+        }
+        ctx.FrameCount = count + 1;
+        ref var frame = ref ctx.Frames[count];
         frame.Method = compiled;
         frame.Fp = fp;
         frame.Pc = 0;
-        frame.Sp = localBase + compiled.LocalTypes.Length;
+        frame.Sp = end;
         frame.ReturnsThis = returnsThis;
         ctx.Top = fp + compiled.FrameSize;
+        return ref frame;
     }
 
     private static void PopFrame(ExecutionContext ctx)

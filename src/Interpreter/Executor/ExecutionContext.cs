@@ -33,6 +33,9 @@ internal struct Unwind
     public int HandlerEnd;
     public int LeavePc;
     public int Target;
+
+    /// <summary>For a finally run by an exception: the frame of the handler it unwinds to (-1: out of the run).</summary>
+    public int HandlerFrame;
     public Exception? Exception;
 
     public readonly bool HandlerContains(int pc) => pc >= HandlerStart && pc < HandlerEnd;

@@ -65,6 +65,28 @@ internal sealed class NativeFieldPointer : ManagedPointer
     public override void Store(in Slot value) => field.SetValue(target, Marshal.ToNative(value, field.FieldType));
 }
 
+/// <summary>A field of a native struct that is itself reached through an address: writes go back through it.</summary>
+internal sealed class StructFieldPointer : ManagedPointer
+{
+    private readonly ManagedPointer parent;
+    private readonly FieldInfo field;
+
+    public StructFieldPointer(ManagedPointer parent, FieldInfo field)
+    {
+        this.parent = parent;
+        this.field = field;
+    }
+
+    public override Slot Load() => Marshal.FromNative(field.GetValue(parent.Load().R), field.FieldType);
+
+    public override void Store(in Slot value)
+    {
+        var box = parent.Load().R ?? throw new NullReferenceException();
+        field.SetValue(box, Marshal.ToNative(value, field.FieldType));
+        parent.Store(Slot.FromRef(box));
+    }
+}
+
 /// <summary>The address of the value inside a box of a native value type (IL unbox).</summary>
 internal sealed class BoxPointer : ManagedPointer
 {

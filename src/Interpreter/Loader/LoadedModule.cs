@@ -102,6 +102,16 @@ internal sealed partial class LoadedModule
         return block.GetContent(0, length).ToArray();
     }
 
+    /// <summary>All the initial data of a field laid out at an RVA (the compiler's constant blocks), or null.</summary>
+    public byte[]? GetInitialData(InterpretedField field)
+    {
+        if (Reader.GetFieldDefinition(field.Handle).GetRelativeVirtualAddress() == 0) return null;
+        var size = field.FieldType is InterpretedType block
+            ? Reader.GetTypeDefinition(block.Handle).GetLayout().Size
+            : Buffer.ByteLength(Array.CreateInstance(field.FieldType.StorageType, 1));
+        return GetFieldData(field, size);
+    }
+
     public string GetUserString(int token) => Reader.GetUserString(MetadataTokens.UserStringHandle(token & 0xFFFFFF));
 
     public VmType ResolveType(EntityHandle handle, GenericContext context) => handle.Kind switch

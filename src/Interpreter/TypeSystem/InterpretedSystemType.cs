@@ -19,7 +19,7 @@ public sealed class InterpretedSystemType : TypeDelegator
 
     public override string? FullName => InterpretedType.FullName;
 
-    public override string? Namespace => InterpretedType.Namespace;
+    public override string? Namespace => InterpretedType.Namespace.Length == 0 ? null : InterpretedType.Namespace;
 
     public override Type? BaseType => InterpretedType.BaseType switch
     {

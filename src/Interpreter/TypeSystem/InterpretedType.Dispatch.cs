@@ -74,6 +74,11 @@ public sealed partial class InterpretedType
                     if (m.SameSignature(declared) && (m.Attributes & MethodAttributes.Public) != 0) return m;
                 }
             }
+            // A derived interface may override the default body (an explicit implementation in the interface).
+            foreach (var i in AllInterfaces())
+            {
+                if (i is InterpretedType derived && derived != declared.DeclaringType && derived.ExplicitImpls.TryGetValue(declared, out var body)) return body;
+            }
             return declared.HasBody ? declared : null;
         }
         if (!declared.IsVirtual) return declared;

@@ -88,6 +88,9 @@ public sealed partial class InterpretedType : VmType
 
     public bool IsAbstract => (Attributes & TypeAttributes.Abstract) != 0;
 
+    /// <summary>A type without an explicit static constructor: only a static field access initialises it.</summary>
+    internal bool IsBeforeFieldInit => (Attributes & TypeAttributes.BeforeFieldInit) != 0;
+
     internal VmType? EnumUnderlying => enumUnderlying;
 
     public override Type StorageType => enumUnderlying?.StorageType ?? typeof(object);

@@ -27,7 +27,8 @@ internal sealed class ArrayVmType : VmType
 
     internal override StackKind Kind => StackKind.Ref;
 
-    internal override bool IsInstance(object value) => StorageType.IsInstanceOfType(value);
+    internal override bool IsInstance(object value) =>
+        StorageType.IsInstanceOfType(value) && (!InterpretedArrays.NeedsRecord(Element) || InterpretedArrays.Fits((Array)value, Element));
 }
 
 /// <summary>A managed pointer (ref, out, in) to a location of the element type.</summary>

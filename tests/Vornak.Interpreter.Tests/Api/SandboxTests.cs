@@ -12,6 +12,8 @@ public sealed class SandboxTests
             public static string Safe() => string.Join(",", new System.Collections.Generic.List<int> { 1, 2 });
             public static void Quit() => System.Environment.Exit(3);
             public static object Make() => System.Activator.CreateInstance(typeof(System.Text.StringBuilder));
+            public static string FileOf(string path) => System.IO.Path.GetFileName(System.MemoryExtensions.AsSpan(path)).ToString();
+            public static string Trimmed(string text) => System.MemoryExtensions.Trim(System.MemoryExtensions.AsSpan(text)).ToString();
             public static string Caught()
             {
                 try { return System.IO.File.ReadAllText("/etc/hostname"); }
@@ -30,6 +32,15 @@ public sealed class SandboxTests
         Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "Quit", 0)!, null));
         Assert.Contains("Activator::CreateInstance(System.Text.StringBuilder)", Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "Make", 0)!, null)).Message);
         Assert.Equal("1,2", domain.Invoke(domain.FindMethod("S", "Safe", 0)!, null));
+    }
+
+    [Fact]
+    public void Members_taking_spans_are_checked_like_any_other()
+    {
+        var domain = LogicAssembly.Load(Source);
+        var error = Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "FileOf", 1)!, null, "/tmp/a.txt"));
+        Assert.Contains("System.IO.Path::GetFileName(ReadOnlySpan`1)", error.Message);
+        Assert.Equal("x y", domain.Invoke(domain.FindMethod("S", "Trimmed", 1)!, null, "  x y "));
     }
 
     [Fact]
