@@ -1,24 +1,19 @@
 namespace VORNAK.Interpreter.Benchmarks;
 
-/// <summary>The algorithms measured, as logic source compiled once per run for both the JIT and the interpreter.</summary>
+/// <summary>
+/// The programs that only this project measures, compiled once per run for both the JIT and the interpreter: trial
+/// division (loops and arithmetic beside the shared workloads) and a loop of native calls, measured through
+/// reflection and through a fast-call binding. The shared workloads come from bench/Programs.
+/// </summary>
 internal static class BenchmarkPrograms
 {
+    public const string TypeName = "Bench";
+
     public const string Source = """
         using System;
-        using System.Collections.Generic;
-        using System.Text;
-
-        public abstract class Shape { public abstract int Area(); }
-        public sealed class Sq : Shape { public int S; public override int Area() => S * S; }
-        public sealed class Rc : Shape { public int W, H; public override int Area() => W * H; }
-        public interface ICounter { int Next(int x); }
-        public sealed class Inc : ICounter { public int Next(int x) => x + 1; }
-        public sealed class Node { public int Value; public Node Next; }
 
         public static class Bench
         {
-            public static int Fib(int n) => n < 2 ? n : Fib(n - 1) + Fib(n - 2);
-
             public static int Primes(int limit)
             {
                 var count = 0;
@@ -29,41 +24,6 @@ internal static class BenchmarkPrograms
                     if (prime) count++;
                 }
                 return count;
-            }
-
-            public static int Allocate(int count)
-            {
-                Node head = null;
-                for (var i = 0; i < count; i++) head = new Node { Value = i, Next = head };
-                var sum = 0;
-                for (var n = head; n != null; n = n.Next) sum += n.Value;
-                return sum;
-            }
-
-            public static int VirtualCalls(int count)
-            {
-                Shape[] shapes = { new Sq { S = 3 }, new Rc { W = 2, H = 5 } };
-                ICounter counter = new Inc();
-                var total = 0;
-                for (var i = 0; i < count; i++) total = counter.Next(total) + shapes[i & 1].Area();
-                return total;
-            }
-
-            public static int Strings(int count)
-            {
-                var sb = new StringBuilder();
-                for (var i = 0; i < count; i++) sb.Append(i).Append(',');
-                return sb.ToString().Length;
-            }
-
-            public static int Collections(int count)
-            {
-                var list = new List<int>();
-                var map = new Dictionary<int, int>();
-                for (var i = 0; i < count; i++) { list.Add(i); map[i % 97] = i; }
-                var sum = 0;
-                foreach (var v in list) sum += v;
-                return sum + map.Count;
             }
 
             public static int NativeCalls(int count)

@@ -1,3 +1,4 @@
+using VORNAK.Peers.Interpreted;
 using VORNAK.Peers.Jit;
 using VORNAK.Peers.Lua;
 using VORNAK.Peers.Mono;
@@ -5,7 +6,7 @@ using VORNAK.Peers.Workloads;
 
 namespace VORNAK.Peers.Tests;
 
-/// <summary>Each workload computes the same checksum on the JIT, in Lua 5.4 and on Mono's interpreter.</summary>
+/// <summary>Each workload computes the same checksum on the JIT, in our interpreter, in Lua 5.4 and on Mono's interpreter.</summary>
 public sealed class ChecksumAgreementTests
 {
     public static TheoryData<string> Workloads => [.. WorkloadCatalog.All.Select(w => w.Name)];
@@ -20,6 +21,19 @@ public sealed class ChecksumAgreementTests
 
         foreach (var size in (int[])[workload.TestSize, workload.BenchmarkSize])
             Assert.Equal(jit.Run(size), lua.Run(size));
+    }
+
+    [Theory]
+    [MemberData(nameof(Workloads))]
+    public void OurInterpreterAgreesWithTheJitOnRepeatedCalls(string name)
+    {
+        var workload = WorkloadCatalog.Find(name);
+        var expected = JitProgram.Load(workload).Run(workload.TestSize);
+        var interpreted = InterpretedProgram.Load(workload);
+
+        // A second call catches state left behind by the first (statics, the shared slot stack).
+        Assert.Equal(expected, interpreted.Run(workload.TestSize));
+        Assert.Equal(expected, interpreted.Run(workload.TestSize));
     }
 
     [MonoTheory]

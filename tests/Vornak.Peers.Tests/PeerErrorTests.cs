@@ -1,5 +1,6 @@
 using Microsoft.CodeAnalysis;
 using VORNAK.Peers.Compilation;
+using VORNAK.Peers.Interpreted;
 using VORNAK.Peers.Lua;
 using VORNAK.Peers.Mono;
 
@@ -41,6 +42,18 @@ public sealed class PeerErrorTests
             ProgramCompiler.Compile("Broken", ["public static class Broken { public static long Run(int n) => missing; }"], NetReferences.All, OutputKind.DynamicallyLinkedLibrary));
         Assert.Contains("Broken does not compile", error.Message);
         Assert.Contains("CS0103", error.Message);
+    }
+
+    [Theory]
+    [InlineData("public static int Run(int n) => n;", "has no 'public static long Run(int n)'")]
+    [InlineData("public static long Run(long n) => n;", "has no 'public static long Run(int n)'")]
+    [InlineData("public static long Run(int n) => System.Math.Abs(n);", "Sandbox refused native member System.Math::Abs")]
+    [InlineData("public static long Run(int n) => System.IO.File.Exists(\"x\") ? 1 : n;", "Sandbox refused native member System.IO.File::Exists")]
+    public void InterpretedProgramOutsideTheConventionOrTheSandboxIsAClearError(string member, string expected)
+    {
+        var image = ProgramCompiler.Compile("Odd", ["public static class Odd { " + member + " }"], NetReferences.All, OutputKind.DynamicallyLinkedLibrary);
+        var error = Assert.ThrowsAny<Exception>(() => InterpretedProgram.Load("Odd", image).Run(3));
+        Assert.Contains(expected, error.Message);
     }
 
     [Fact]
