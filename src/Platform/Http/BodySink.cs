@@ -6,8 +6,8 @@ namespace VORNAK.Platform;
 /// </summary>
 internal abstract class BodySink : IDisposable
 {
-    public static BodySink For(TransferSpec spec) =>
-        spec.TargetFile is null ? new TextSink(spec.MaxTextBytes) : new FileSink(spec.TargetFile);
+    public static BodySink For(TransferPlan plan) =>
+        plan.TargetFile is null ? new TextSink(plan.MaxTextBytes) : new FileSink(plan.TargetFile);
 
     /// <summary>Whether the body of an HTTP error response is kept (as text) rather than skipped.</summary>
     public abstract bool KeepsErrorBody { get; }

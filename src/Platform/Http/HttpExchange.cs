@@ -5,10 +5,10 @@ internal static class HttpExchange
 {
     public const string RefusedError = "The certificate check refused the server certificate.";
 
-    public static async Task<TransferOutcome> RunAsync(TransferSpec spec, BodySink sink, TransferProgress progress, CancellationToken token)
+    public static async Task<TransferOutcome> RunAsync(TransferPlan plan, BodySink sink, TransferProgress progress, CancellationToken token)
     {
-        var lease = new ClientLease(spec.Check);
-        using var message = BuildMessage(spec);
+        var lease = new ClientLease(plan.Check);
+        using var message = BuildMessage(plan);
         HttpResponseMessage response;
         try
         {
@@ -34,12 +34,12 @@ internal static class HttpExchange
         }
     }
 
-    private static HttpRequestMessage BuildMessage(TransferSpec spec)
+    private static HttpRequestMessage BuildMessage(TransferPlan plan)
     {
-        var message = new HttpRequestMessage(new HttpMethod(spec.Method), spec.Address.Uri);
-        if (spec.Body is not null)
-            message.Content = new ByteArrayContent(spec.Body);
-        foreach (var (name, value) in spec.Headers)
+        var message = new HttpRequestMessage(new HttpMethod(plan.Method), plan.Address.Uri);
+        if (plan.Body is not null)
+            message.Content = new ByteArrayContent(plan.Body);
+        foreach (var (name, value) in plan.Headers)
         {
             // Content headers (Content-Type and the like) are refused by the request's own header collection.
             if (message.Headers.TryAddWithoutValidation(name, value))

@@ -101,8 +101,8 @@ public sealed partial class HttpRequest : IFrameWait, IDisposable
         if (Interlocked.CompareExchange(ref _state, Running, Created) != Created)
             throw new InvalidOperationException($"The request to {Address} has already been sent.");
         _check?.TargetHost = _address.Uri is { } uri ? (uri.HostNameType == UriHostNameType.IPv6 ? uri.DnsSafeHost : uri.IdnHost) : null;
-        var spec = new TransferSpec(_address, Address, Method, _body, [.. _headers], _timeoutSeconds, _check, _targetFile, _maxTextBytes);
-        _ = Task.Run(() => RunAsync(spec));
+        var plan = new TransferPlan(_address, Address, Method, _body, [.. _headers], _timeoutSeconds, _check, _targetFile, _maxTextBytes);
+        _ = Task.Run(() => RunAsync(plan));
         return this;
     }
 
@@ -132,9 +132,9 @@ public sealed partial class HttpRequest : IFrameWait, IDisposable
             ReleaseOnce();
     }
 
-    private async Task RunAsync(TransferSpec spec)
+    private async Task RunAsync(TransferPlan plan)
     {
-        var outcome = await Transfer.RunAsync(spec, _progress, _abort.Token).ConfigureAwait(false);
+        var outcome = await Transfer.RunAsync(plan, _progress, _abort.Token).ConfigureAwait(false);
         Volatile.Write(ref _outcome, outcome);
         Interlocked.Exchange(ref _state, Finished);
         if (Volatile.Read(ref _disposeRequested) != 0)

@@ -8,16 +8,16 @@ internal static class Transfer
 {
     public const string AbortedError = "The request was aborted.";
 
-    public static async Task<TransferOutcome> RunAsync(TransferSpec spec, TransferProgress progress, CancellationToken abort)
+    public static async Task<TransferOutcome> RunAsync(TransferPlan plan, TransferProgress progress, CancellationToken abort)
     {
         using var timeout = new CancellationTokenSource();
-        if (spec.TimeoutSeconds > 0)
-            timeout.CancelAfter(TimeSpan.FromSeconds(spec.TimeoutSeconds));
+        if (plan.TimeoutSeconds > 0)
+            timeout.CancelAfter(TimeSpan.FromSeconds(plan.TimeoutSeconds));
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(abort, timeout.Token);
-        using var sink = BodySink.For(spec);
+        using var sink = BodySink.For(plan);
         try
         {
-            var outcome = await ExchangeAsync(spec, sink, progress, linked.Token).ConfigureAwait(false);
+            var outcome = await ExchangeAsync(plan, sink, progress, linked.Token).ConfigureAwait(false);
             if (outcome.IsNetworkError)
             {
                 sink.Discard();
@@ -32,17 +32,17 @@ internal static class Transfer
             if (abort.IsCancellationRequested)
                 return TransferOutcome.NetworkFailure(AbortedError);
             if (timeout.IsCancellationRequested)
-                return TransferOutcome.NetworkFailure($"The request timed out after {spec.TimeoutSeconds} s.");
+                return TransferOutcome.NetworkFailure($"The request timed out after {plan.TimeoutSeconds} s.");
             return TransferOutcome.NetworkFailure(Describe(error));
         }
     }
 
-    private static Task<TransferOutcome> ExchangeAsync(TransferSpec spec, BodySink sink, TransferProgress progress, CancellationToken token) =>
-        spec.Address.Kind switch
+    private static Task<TransferOutcome> ExchangeAsync(TransferPlan plan, BodySink sink, TransferProgress progress, CancellationToken token) =>
+        plan.Address.Kind switch
         {
-            AddressKind.Http => HttpExchange.RunAsync(spec, sink, progress, token),
-            AddressKind.LocalFile => LocalFileRead.RunAsync(spec, sink, progress, token),
-            _ => Task.FromResult(TransferOutcome.NetworkFailure($"Unsupported address: {spec.AddressText}")),
+            AddressKind.Http => HttpExchange.RunAsync(plan, sink, progress, token),
+            AddressKind.LocalFile => LocalFileRead.RunAsync(plan, sink, progress, token),
+            _ => Task.FromResult(TransferOutcome.NetworkFailure($"Unsupported address: {plan.AddressText}")),
         };
 
     // An HttpRequestException's inner error names the actual cause (refused connection, reset, TLS failure).

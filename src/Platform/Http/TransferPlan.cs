@@ -1,7 +1,7 @@
 namespace VORNAK.Platform;
 
 /// <summary>What one transfer does, fixed when the request is sent so the transfer never reads the request's settings.</summary>
-internal sealed record TransferSpec(
+internal sealed record TransferPlan(
     RequestAddress Address,
     string AddressText,
     string Method,
