@@ -36,6 +36,7 @@ internal static class Fusion
         Op.Ld2 when IsPrimitive(slotKinds[ins.B]) && IsPrimitive(slotKinds[(int)ins.L]) => ins with { Op = Op.Ld2P },
         Op.LdFld when PrimitiveField(ins) => ins with { Op = Op.LdFldP },
         Op.StFld when PrimitiveField(ins) => ins with { Op = Op.StFldP },
+        Op.StFldLL when PrimitiveField(ins) => ins with { Op = Op.StFldLLP },
         _ => null,
     };
 

@@ -19,6 +19,15 @@ internal static class ArrayAccess
         return array;
     }
 
+    /// <summary>
+    /// An element index from its slot. A native-int index outside the int range is out of bounds; truncating
+    /// it would reach another element.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static int Index(long index) => index == (int)index ? (int)index : OutOfRange();
+
+    private static int OutOfRange() => throw new IndexOutOfRangeException("Index was outside the bounds of the array.");
+
     // Element types are told apart by exact type first: a failed array cast is a slow runtime lookup.
     public static Slot Load(Array array, int index, VmType element)
     {

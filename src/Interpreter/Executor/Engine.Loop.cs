@@ -163,7 +163,7 @@ internal sealed partial class Engine
                 case Op.IncI8: s[fp + ins.A].R = null; s[fp + ins.A].I = s[fp + ins.B].I + ins.L; pc += 3; break;
                 case Op.AddI4LLSt: s[fp + ins.A].R = null; s[fp + ins.A].I = (int)s[fp + ins.B].I + (int)s[fp + (int)ins.L].I; pc += 3; break;
                 case Op.AddI8LLSt: s[fp + ins.A].R = null; s[fp + ins.A].I = s[fp + ins.B].I + s[fp + (int)ins.L].I; pc += 3; break;
-                case Op.LdElemLL: s[sp++] = ArrayAccess.Load(ArrayOf(s[fp + ins.B].R), (int)s[fp + (int)ins.L].I, (VmType)ins.O!); pc += 2; break;
+                case Op.LdElemLL: s[sp++] = ArrayAccess.Load(ArrayOf(s[fp + ins.B].R), ArrayAccess.Index(s[fp + (int)ins.L].I), (VmType)ins.O!); pc += 2; break;
                 case Op.AddI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I + (int)ins.L; pc += 2; break;
                 case Op.AddI4LL: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I + (int)s[fp + (int)ins.L].I; pc += 2; break;
                 case Op.SubI4LL: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I - (int)s[fp + (int)ins.L].I; pc += 2; break;
@@ -215,9 +215,10 @@ internal sealed partial class Engine
                 case Op.RemI8C: s[sp - 1].I %= ins.L; pc++; break;
                 case Op.DivI4C: s[sp - 1].I = (int)s[sp - 1].I / (int)ins.L; pc++; break;
                 case Op.DivI8C: s[sp - 1].I /= ins.L; pc++; break;
-                case Op.LdElem: sp--; s[sp - 1] = ArrayAccess.Load(ArrayOf(s[sp - 1].R), (int)s[sp].I, (VmType)ins.O!); break;
+                case Op.LdElem: sp--; s[sp - 1] = ArrayAccess.Load(ArrayOf(s[sp - 1].R), ArrayAccess.Index(s[sp].I), (VmType)ins.O!); break;
                 case Op.StElem: StoreElement(s[sp - 3].R, s[sp - 2].I, s[sp - 1], (VmType)ins.O!); sp -= 3; break;
-                case Op.StElemLLC: StoreElement(s[fp + ins.B].R, s[fp + ins.A].I, Slot.FromLong(ins.L), (VmType)ins.O!); pc += 3; break;
+                // A constant is never a delegate: no conversion check.
+                case Op.StElemLLC: ArrayAccess.Store(ArrayOf(s[fp + ins.B].R), ArrayAccess.Index(s[fp + ins.A].I), Slot.FromLong(ins.L), (VmType)ins.O!); pc += 3; break;
                 case Op.StElemLLL: StoreElement(s[fp + ins.B].R, s[fp + ins.A].I, s[fp + (int)ins.L], (VmType)ins.O!); pc += 3; break;
                 case Op.AddI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I + ins.L; pc += 2; break;
                 case Op.MulI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I * (int)ins.L; pc += 2; break;
@@ -235,6 +236,7 @@ internal sealed partial class Engine
                 case Op.LdFldLP: s[sp].R = null; s[sp++].I = Target(s[fp + ins.B].R).Fields[ins.A].I; pc++; break;
                 case Op.StFldP: Target(s[sp - 2].R).Fields[ins.A].I = s[sp - 1].I; sp -= 2; break;
                 case Op.StFldLL: Target(s[fp + ins.B].R).Fields[ins.A] = s[fp + (int)ins.L]; pc += 2; break;
+                case Op.StFldLLP: Target(s[fp + ins.B].R).Fields[ins.A].I = s[fp + (int)ins.L].I; pc += 2; break;
                 case Op.LdFld: s[sp - 1] = Target(s[sp - 1].R).Fields[ins.A]; break;
                 case Op.StFld: Target(s[sp - 2].R).Fields[ins.A] = s[sp - 1]; sp -= 2; break;
                 case Op.Switch:

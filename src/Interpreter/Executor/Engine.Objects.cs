@@ -57,7 +57,7 @@ internal sealed partial class Engine
 
             case Op.NewArr: s[sp - 1] = Slot.FromRef(ArrayAccess.New((VmType)ins.O!, s[sp - 1].I)); return sp;
             case Op.LdLen: s[sp - 1] = Slot.FromLong(ArrayOf(s[sp - 1].R).Length); return sp;
-            case Op.LdElema: s[sp - 2] = Slot.FromRef(ArrayAccess.Address(ArrayOf(s[sp - 2].R), (int)s[sp - 1].I, (VmType)ins.O!)); return sp - 1;
+            case Op.LdElema: s[sp - 2] = Slot.FromRef(ArrayAccess.Address(ArrayOf(s[sp - 2].R), ArrayAccess.Index(s[sp - 1].I), (VmType)ins.O!)); return sp - 1;
 
             case Op.Throw: throw ToNativeException(s[sp - 1].R);
             default:
@@ -71,7 +71,7 @@ internal sealed partial class Engine
         var array = ArrayOf(target);
         if (value.R is InterpretedDelegate callback && typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()))
             value.R = Domain.Bridges.Delegates.ToNative(callback, array.GetType().GetElementType()!, "array element store");
-        ArrayAccess.Store(array, (int)index, value, element);
+        ArrayAccess.Store(array, ArrayAccess.Index(index), value, element);
     }
 
     private Slot[] Statics(in Instr ins)

@@ -101,15 +101,20 @@ internal sealed partial class Engine
         frame.Pc = 0;
         frame.Sp = end;
         frame.ReturnsThis = returnsThis;
+        frame.CallerTop = ctx.Top;
         ctx.Top = fp + compiled.FrameSize;
         return ref frame;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static void PopFrame(ExecutionContext ctx)
     {
-        ctx.FrameCount--;
-        ctx.Frames[ctx.FrameCount].Method = null!;
-        ctx.Top = ctx.FrameCount == 0 ? 0 : ctx.Frames[ctx.FrameCount - 1].Fp + ctx.Frames[ctx.FrameCount - 1].Method.FrameSize;
+        var count = ctx.FrameCount - 1;
+        ctx.FrameCount = count;
+        ref var frame = ref ctx.Frames[count];
+        // Cleared so that a thread's stack does not keep an unloaded module's code alive.
+        frame.Method = null!;
+        ctx.Top = frame.CallerTop;
     }
 
     /// <summary>Leaves the frames of a run that an exception escapes, then lets it go on to the native caller.</summary>

@@ -9,6 +9,9 @@ internal struct Frame
     public int Pc;
     public int Sp;
 
+    /// <summary>The stack top before this frame was pushed, restored when it pops.</summary>
+    public int CallerTop;
+
     /// <summary>Set for constructors run by newobj: the caller gets the new object instead of nothing.</summary>
     public bool ReturnsThis;
 
