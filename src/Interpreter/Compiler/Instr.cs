@@ -5,7 +5,7 @@ internal struct Instr
 {
     public Op Op;
 
-    /// <summary>A slot index, branch target, argument count or conversion code.</summary>
+    /// <summary>A slot index, branch target (relative to this instruction), argument count or conversion code.</summary>
     public int A;
 
     /// <summary>A second slot index, for fused instructions that read two locations.</summary>
@@ -19,4 +19,10 @@ internal struct Instr
 
     /// <summary>The IL offset this instruction came from, for error locations.</summary>
     public int Offset;
+
+    /// <summary>This instruction's index in its method, recorded when it may fault.</summary>
+    public int Index;
+
+    /// <summary>Whether the instruction can throw, so the executor records where it is before running it.</summary>
+    public bool MayFault;
 }

@@ -42,10 +42,7 @@ internal sealed partial class MethodCompiler
         Pop();
         var next = il.Offset;
         var targets = deltas.Select(d => next + d).ToArray();
-        foreach (var t in targets)
-        {
-            if (!branchStates.ContainsKey(t)) branchStates[t] = stack.AsSpan(0, depth).ToArray();
-        }
+        foreach (var t in targets) RecordBranchState(t);
         switchFixups.Add((code.Count, targets));
         Emit(Op.Switch);
     }

@@ -19,8 +19,10 @@ internal sealed partial class MethodCompiler
     private readonly List<(int Index, int[] Targets)> switchFixups = new();
     private StackKind[] stack = new StackKind[16];
     private int depth;
+    private int maxDepth;
     private int offset;
     private int[] offsetToIndex = [];
+    private int[] depthAt = [];
     private VmType[] argTypes = [];
     private VmType[] localTypes = [];
     private VmType? constrained;
@@ -55,6 +57,8 @@ internal sealed partial class MethodCompiler
         var il = body.GetILBytes() ?? [];
         offsetToIndex = new int[il.Length + 1];
         Array.Fill(offsetToIndex, -1);
+        depthAt = new int[il.Length + 1];
+        Array.Fill(depthAt, -1);
         foreach (var region in body.ExceptionRegions)
         {
             branchStates[region.HandlerOffset] = region.Kind is ExceptionRegionKind.Catch or ExceptionRegionKind.Filter ? [StackKind.Ref] : [];
@@ -67,8 +71,22 @@ internal sealed partial class MethodCompiler
         foreach (var (index, targets) in switchFixups) instrs[index].O = targets.Select(IndexOf).ToArray();
         var clauses = body.ExceptionRegions.Select(TranslateRegion).ToArray();
         Fusion.Apply(instrs, EnteredInstructions(instrs.Length, instrs, clauses), [.. argTypes.Concat(localTypes).Select(t => t.Kind)]);
+        Place(instrs);
         var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();
-        return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, body.MaxStack, structArgs);
+        // The frame is sized by the depth translation proved, not by the header's claim: the executor relies on it.
+        return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, maxDepth, structArgs);
+    }
+
+    /// <summary>The final form the executor runs: each instruction knows its index and whether it may fault; branches are relative.</summary>
+    private static void Place(Instr[] instrs)
+    {
+        for (var i = 0; i < instrs.Length; i++)
+        {
+            ref var ins = ref instrs[i];
+            ins.Index = i;
+            ins.MayFault = Faults.MayFault(ins.Op);
+            if (Branches.IsRelative(ins.Op)) ins.A -= i;
+        }
     }
 
     /// <summary>Instructions reached other than by falling through: branch and switch targets, region and handler edges.</summary>
@@ -139,6 +157,7 @@ internal sealed partial class MethodCompiler
         if (kind == StackKind.Void) return;
         if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
         stack[depth++] = kind;
+        if (depth > maxDepth) maxDepth = depth;
     }
 
     private StackKind Pop()
@@ -160,21 +179,42 @@ internal sealed partial class MethodCompiler
 
     private void BranchTo(int target)
     {
-        if (!branchStates.ContainsKey(target)) branchStates[target] = stack.AsSpan(0, depth).ToArray();
+        RecordBranchState(target);
         fixups.Add((code.Count, target));
+    }
+
+    /// <summary>
+    /// Every path into an instruction must arrive with the same stack depth (the executor addresses the stack
+    /// by it without checks), so a branch to a translated instruction or to a recorded target must match it.
+    /// </summary>
+    private void RecordBranchState(int target)
+    {
+        var known = target >= 0 && target < depthAt.Length && depthAt[target] >= 0 ? depthAt[target]
+            : branchStates.TryGetValue(target, out var state) ? state.Length : -1;
+        if (known < 0) branchStates[target] = stack.AsSpan(0, depth).ToArray();
+        else if (known != depth) StackMismatch(target, known);
     }
 
     private void EnterInstruction(bool reachable)
     {
-        if (branchStates.TryGetValue(offset, out var state) && (!reachable || depth == 0))
+        if (branchStates.TryGetValue(offset, out var state))
         {
-            stack = state.Length > stack.Length ? new StackKind[state.Length * 2] : stack;
-            state.CopyTo(stack, 0);
-            depth = state.Length;
+            if (reachable && state.Length != depth) StackMismatch(offset, state.Length);
+            if (!reachable)
+            {
+                stack = state.Length > stack.Length ? new StackKind[state.Length * 2] : stack;
+                state.CopyTo(stack, 0);
+                depth = state.Length;
+            }
         }
         else if (!reachable)
         {
             depth = 0;
         }
+        depthAt[offset] = depth;
+        if (depth > maxDepth) maxDepth = depth;
     }
+
+    private void StackMismatch(int target, int expected) =>
+        Throw.BadIL(Where, offset, $"the evaluation stack holds {depth} values here but {expected} at IL_{target:x4}");
 }

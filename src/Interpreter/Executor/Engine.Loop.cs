@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using VORNAK.Interpreter.Bridges;
 using VORNAK.Interpreter.Compiler;
 using VORNAK.Interpreter.TypeSystem;
@@ -8,7 +10,7 @@ internal sealed partial class Engine
 {
     /// <summary>
     /// Runs until the entry frame returns. Exception handling lives here, around the hot loop, so that the
-    /// loop's state stays in registers; the loop records the faulting instruction in its frame.
+    /// loop's state stays in registers; the loop records the faulting instruction in the context.
     /// </summary>
     private void Loop(ExecutionContext ctx, int entry)
     {
@@ -22,9 +24,8 @@ internal sealed partial class Engine
             }
             catch (Exception e) when (e is not InterpreterException)
             {
-                ref var frame = ref ctx.Frames[ctx.FrameCount - 1];
-                var faultPc = frame.Pc;
-                frame.Pc = faultPc + 1;
+                var faultPc = ctx.FaultPc;
+                ctx.Frames[ctx.FrameCount - 1].Pc = faultPc + 1;
                 if (!DispatchException(ctx, entry, e, faultPc)) escaping = e;
             }
             catch (InterpreterException e)
@@ -37,225 +38,231 @@ internal sealed partial class Engine
         }
     }
 
+    /// <summary>
+    /// The hot loop. The next instruction, the frame base and the stack top are references, so instructions and
+    /// slots are reached without index arithmetic or bounds checks: translation proves each method's stack depth
+    /// and branch targets (branches are relative), and a frame is pushed only where it fits in the stack array.
+    /// Only the next instruction, the frame base and the stack top change from one instruction to the next.
+    /// </summary>
     private void Inner(ExecutionContext ctx, int entry)
     {
-        var s = ctx.Stack;
-        ref var frame = ref ctx.Frames[ctx.FrameCount - 1];
-        var code = frame.Method.Code;
-        var fp = frame.Fp;
-        var pc = frame.Pc;
-        var sp = frame.Sp;
+        ref var top = ref ctx.Frames[ctx.FrameCount - 1];
+        ref var ip = ref Resume(ref top);
+        ref var fp = ref ctx.SlotAt(top.Fp);
+        ref var sp = ref ctx.SlotAt(top.Sp);
         while (true)
         {
-            // The current instruction's index stays in the frame, so a fault is located without a handler here.
-            frame.Pc = pc;
-            ref var ins = ref code[pc++];
+            ref var ins = ref ip;
+            ip = ref ip.At(1);
+            // An instruction that can throw leaves its index behind, so a fault is located without a handler here.
+            if (ins.MayFault) ctx.FaultPc = ins.Index;
             switch (ins.Op)
             {
                 case Op.Nop: break;
-                case Op.LdcI: s[sp].R = null; s[sp++].I = ins.L; break;
-                case Op.LdcF: s[sp].R = null; s[sp++].I = ins.L; break;
-                case Op.LdNull: s[sp].I = 0; s[sp++].R = null; break;
-                case Op.LdStr: s[sp].I = 0; s[sp++].R = ins.O; break;
-                case Op.Ld: s[sp++] = s[fp + ins.A]; break;
-                case Op.St: s[fp + ins.A] = s[--sp]; break;
-                case Op.StStruct: s[fp + ins.A].R = Values.CopyBox(s[--sp].R); break;
-                case Op.LdAddr: s[sp].I = 0; s[sp++].R = new SlotPointer(s, fp + ins.A); break;
-                case Op.LdAddrBox: s[sp].I = 0; s[sp++].R = s[fp + ins.A].R; break;
-                case Op.Dup: s[sp] = s[sp - 1]; sp++; break;
-                case Op.Pop: sp--; break;
+                case Op.LdcI: sp.R = null; sp.I = ins.L; sp = ref sp.At(1); break;
+                case Op.LdcF: sp.R = null; sp.I = ins.L; sp = ref sp.At(1); break;
+                case Op.LdNull: sp.I = 0; sp.R = null; sp = ref sp.At(1); break;
+                case Op.LdStr: sp.I = 0; sp.R = ins.O; sp = ref sp.At(1); break;
+                case Op.Ld: sp = fp.At(ins.A); sp = ref sp.At(1); break;
+                case Op.St: sp = ref sp.At(-1); fp.At(ins.A) = sp; break;
+                case Op.StStruct: sp = ref sp.At(-1); fp.At(ins.A).R = Values.CopyBox(sp.R); break;
+                case Op.LdAddr: sp.I = 0; sp.R = new SlotPointer(ctx.Stack, ctx.IndexOf(ref fp) + ins.A); sp = ref sp.At(1); break;
+                case Op.LdAddrBox: sp.I = 0; sp.R = fp.At(ins.A).R; sp = ref sp.At(1); break;
+                case Op.Dup: sp = sp.At(-1); sp = ref sp.At(1); break;
+                case Op.Pop: sp = ref sp.At(-1); break;
 
-                case Op.AddI4: sp--; s[sp - 1].I = (int)s[sp - 1].I + (int)s[sp].I; break;
-                case Op.AddI8: sp--; s[sp - 1].I += s[sp].I; break;
-                case Op.AddF: sp--; s[sp - 1].D += s[sp].D; if (ins.A != 0) s[sp - 1].D = (float)s[sp - 1].D; break;
-                case Op.SubI4: sp--; s[sp - 1].I = (int)s[sp - 1].I - (int)s[sp].I; break;
-                case Op.SubI8: sp--; s[sp - 1].I -= s[sp].I; break;
-                case Op.SubF: sp--; s[sp - 1].D -= s[sp].D; if (ins.A != 0) s[sp - 1].D = (float)s[sp - 1].D; break;
-                case Op.MulI4: sp--; s[sp - 1].I = (int)s[sp - 1].I * (int)s[sp].I; break;
-                case Op.MulI8: sp--; s[sp - 1].I *= s[sp].I; break;
-                case Op.MulF: sp--; s[sp - 1].D *= s[sp].D; if (ins.A != 0) s[sp - 1].D = (float)s[sp - 1].D; break;
-                case Op.DivI4: sp--; s[sp - 1].I = (int)s[sp - 1].I / (int)s[sp].I; break;
-                case Op.DivI8: sp--; s[sp - 1].I /= s[sp].I; break;
-                case Op.DivF: sp--; s[sp - 1].D /= s[sp].D; if (ins.A != 0) s[sp - 1].D = (float)s[sp - 1].D; break;
-                case Op.DivUnI4: sp--; s[sp - 1].I = (int)((uint)s[sp - 1].I / (uint)s[sp].I); break;
-                case Op.DivUnI8: sp--; s[sp - 1].I = (long)((ulong)s[sp - 1].I / (ulong)s[sp].I); break;
-                case Op.RemI4: sp--; s[sp - 1].I = (int)s[sp - 1].I % (int)s[sp].I; break;
-                case Op.RemI8: sp--; s[sp - 1].I %= s[sp].I; break;
-                case Op.RemF: sp--; s[sp - 1].D %= s[sp].D; if (ins.A != 0) s[sp - 1].D = (float)s[sp - 1].D; break;
-                case Op.RemUnI4: sp--; s[sp - 1].I = (int)((uint)s[sp - 1].I % (uint)s[sp].I); break;
-                case Op.RemUnI8: sp--; s[sp - 1].I = (long)((ulong)s[sp - 1].I % (ulong)s[sp].I); break;
-                case Op.And: sp--; s[sp - 1].I &= s[sp].I; break;
-                case Op.Or: sp--; s[sp - 1].I |= s[sp].I; break;
-                case Op.Xor: sp--; s[sp - 1].I ^= s[sp].I; break;
-                case Op.ShlI4: sp--; s[sp - 1].I = (int)s[sp - 1].I << (int)s[sp].I; break;
-                case Op.ShlI8: sp--; s[sp - 1].I <<= (int)s[sp].I; break;
-                case Op.ShrI4: sp--; s[sp - 1].I = (int)s[sp - 1].I >> (int)s[sp].I; break;
-                case Op.ShrI8: sp--; s[sp - 1].I >>= (int)s[sp].I; break;
-                case Op.ShrUnI4: sp--; s[sp - 1].I = (int)((uint)s[sp - 1].I >> (int)s[sp].I); break;
-                case Op.ShrUnI8: sp--; s[sp - 1].I = (long)((ulong)s[sp - 1].I >> (int)s[sp].I); break;
-                case Op.NegI4: s[sp - 1].I = -(int)s[sp - 1].I; break;
-                case Op.NegI8: s[sp - 1].I = -s[sp - 1].I; break;
-                case Op.NegF: s[sp - 1].D = -s[sp - 1].D; break;
-                case Op.Not: s[sp - 1].I = ~s[sp - 1].I; break;
-                case Op.AddOvfI4: sp--; s[sp - 1].I = checked((int)s[sp - 1].I + (int)s[sp].I); break;
-                case Op.AddOvfI8: sp--; s[sp - 1].I = checked(s[sp - 1].I + s[sp].I); break;
-                case Op.AddOvfUnI4: sp--; s[sp - 1].I = (int)checked((uint)s[sp - 1].I + (uint)s[sp].I); break;
-                case Op.AddOvfUnI8: sp--; s[sp - 1].I = (long)checked((ulong)s[sp - 1].I + (ulong)s[sp].I); break;
-                case Op.SubOvfI4: sp--; s[sp - 1].I = checked((int)s[sp - 1].I - (int)s[sp].I); break;
-                case Op.SubOvfI8: sp--; s[sp - 1].I = checked(s[sp - 1].I - s[sp].I); break;
-                case Op.SubOvfUnI4: sp--; s[sp - 1].I = (int)checked((uint)s[sp - 1].I - (uint)s[sp].I); break;
-                case Op.SubOvfUnI8: sp--; s[sp - 1].I = (long)checked((ulong)s[sp - 1].I - (ulong)s[sp].I); break;
-                case Op.MulOvfI4: sp--; s[sp - 1].I = checked((int)s[sp - 1].I * (int)s[sp].I); break;
-                case Op.MulOvfI8: sp--; s[sp - 1].I = checked(s[sp - 1].I * s[sp].I); break;
-                case Op.MulOvfUnI4: sp--; s[sp - 1].I = (int)checked((uint)s[sp - 1].I * (uint)s[sp].I); break;
-                case Op.MulOvfUnI8: sp--; s[sp - 1].I = (long)checked((ulong)s[sp - 1].I * (ulong)s[sp].I); break;
-                case Op.Conv: s[sp - 1] = Conversions.Convert(s[sp - 1], (ConvCode)ins.A, (ConvFlags)ins.L); break;
-                case Op.ConvI4: s[sp - 1].I = (int)s[sp - 1].I; break;
-                case Op.ConvR8: s[sp - 1].D = s[sp - 1].I; break;
-                case Op.CkFinite: if (!double.IsFinite(s[sp - 1].D)) throw new ArithmeticException("Number is not a finite value."); break;
+                case Op.AddI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I + (int)sp.I; break;
+                case Op.AddI8: sp = ref sp.At(-1); sp.At(-1).I += sp.I; break;
+                case Op.AddF: sp = ref sp.At(-1); sp.At(-1).D += sp.D; if (ins.A != 0) sp.At(-1).D = (float)sp.At(-1).D; break;
+                case Op.SubI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I - (int)sp.I; break;
+                case Op.SubI8: sp = ref sp.At(-1); sp.At(-1).I -= sp.I; break;
+                case Op.SubF: sp = ref sp.At(-1); sp.At(-1).D -= sp.D; if (ins.A != 0) sp.At(-1).D = (float)sp.At(-1).D; break;
+                case Op.MulI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I * (int)sp.I; break;
+                case Op.MulI8: sp = ref sp.At(-1); sp.At(-1).I *= sp.I; break;
+                case Op.MulF: sp = ref sp.At(-1); sp.At(-1).D *= sp.D; if (ins.A != 0) sp.At(-1).D = (float)sp.At(-1).D; break;
+                case Op.DivI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I / (int)sp.I; break;
+                case Op.DivI8: sp = ref sp.At(-1); sp.At(-1).I /= sp.I; break;
+                case Op.DivF: sp = ref sp.At(-1); sp.At(-1).D /= sp.D; if (ins.A != 0) sp.At(-1).D = (float)sp.At(-1).D; break;
+                case Op.DivUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)((uint)sp.At(-1).I / (uint)sp.I); break;
+                case Op.DivUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)((ulong)sp.At(-1).I / (ulong)sp.I); break;
+                case Op.RemI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I % (int)sp.I; break;
+                case Op.RemI8: sp = ref sp.At(-1); sp.At(-1).I %= sp.I; break;
+                case Op.RemF: sp = ref sp.At(-1); sp.At(-1).D %= sp.D; if (ins.A != 0) sp.At(-1).D = (float)sp.At(-1).D; break;
+                case Op.RemUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)((uint)sp.At(-1).I % (uint)sp.I); break;
+                case Op.RemUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)((ulong)sp.At(-1).I % (ulong)sp.I); break;
+                case Op.And: sp = ref sp.At(-1); sp.At(-1).I &= sp.I; break;
+                case Op.Or: sp = ref sp.At(-1); sp.At(-1).I |= sp.I; break;
+                case Op.Xor: sp = ref sp.At(-1); sp.At(-1).I ^= sp.I; break;
+                case Op.ShlI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I << (int)sp.I; break;
+                case Op.ShlI8: sp = ref sp.At(-1); sp.At(-1).I <<= (int)sp.I; break;
+                case Op.ShrI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I >> (int)sp.I; break;
+                case Op.ShrI8: sp = ref sp.At(-1); sp.At(-1).I >>= (int)sp.I; break;
+                case Op.ShrUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)((uint)sp.At(-1).I >> (int)sp.I); break;
+                case Op.ShrUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)((ulong)sp.At(-1).I >> (int)sp.I); break;
+                case Op.NegI4: sp.At(-1).I = -(int)sp.At(-1).I; break;
+                case Op.NegI8: sp.At(-1).I = -sp.At(-1).I; break;
+                case Op.NegF: sp.At(-1).D = -sp.At(-1).D; break;
+                case Op.Not: sp.At(-1).I = ~sp.At(-1).I; break;
+                case Op.AddOvfI4: sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I + (int)sp.I); break;
+                case Op.AddOvfI8: sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I + sp.I); break;
+                case Op.AddOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I + (uint)sp.I); break;
+                case Op.AddOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I + (ulong)sp.I); break;
+                case Op.SubOvfI4: sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I - (int)sp.I); break;
+                case Op.SubOvfI8: sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I - sp.I); break;
+                case Op.SubOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I - (uint)sp.I); break;
+                case Op.SubOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I - (ulong)sp.I); break;
+                case Op.MulOvfI4: sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I * (int)sp.I); break;
+                case Op.MulOvfI8: sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I * sp.I); break;
+                case Op.MulOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I * (uint)sp.I); break;
+                case Op.MulOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I * (ulong)sp.I); break;
+                case Op.Conv: sp.At(-1) = Conversions.Convert(sp.At(-1), (ConvCode)ins.A, (ConvFlags)ins.L); break;
+                case Op.ConvI4: sp.At(-1).I = (int)sp.At(-1).I; break;
+                case Op.ConvR8: sp.At(-1).D = sp.At(-1).I; break;
+                case Op.CkFinite: if (!double.IsFinite(sp.At(-1).D)) throw new ArithmeticException("Number is not a finite value."); break;
 
-                case Op.CeqI: sp--; s[sp - 1].I = s[sp - 1].I == s[sp].I ? 1 : 0; break;
-                case Op.CeqF: sp--; s[sp - 1].I = s[sp - 1].D == s[sp].D ? 1 : 0; break;
-                case Op.CeqR: sp--; s[sp - 1].I = ReferenceEquals(s[sp - 1].R, s[sp].R) ? 1 : 0; s[sp - 1].R = null; break;
-                case Op.CgtI: sp--; s[sp - 1].I = s[sp - 1].I > s[sp].I ? 1 : 0; break;
-                case Op.CgtUnI: sp--; s[sp - 1].I = (ulong)s[sp - 1].I > (ulong)s[sp].I ? 1 : 0; break;
-                case Op.CgtF: sp--; s[sp - 1].I = s[sp - 1].D > s[sp].D ? 1 : 0; break;
-                case Op.CgtUnF: sp--; s[sp - 1].I = !(s[sp - 1].D <= s[sp].D) ? 1 : 0; break;
-                case Op.CgtUnR: sp--; s[sp - 1].I = !ReferenceEquals(s[sp - 1].R, s[sp].R) ? 1 : 0; s[sp - 1].R = null; break;
-                case Op.CltI: sp--; s[sp - 1].I = s[sp - 1].I < s[sp].I ? 1 : 0; break;
-                case Op.CltUnI: sp--; s[sp - 1].I = (ulong)s[sp - 1].I < (ulong)s[sp].I ? 1 : 0; break;
-                case Op.CltF: sp--; s[sp - 1].I = s[sp - 1].D < s[sp].D ? 1 : 0; break;
-                case Op.CltUnF: sp--; s[sp - 1].I = !(s[sp - 1].D >= s[sp].D) ? 1 : 0; break;
+                case Op.CeqI: sp = ref sp.At(-1); sp.At(-1).I = sp.At(-1).I == sp.I ? 1 : 0; break;
+                case Op.CeqF: sp = ref sp.At(-1); sp.At(-1).I = sp.At(-1).D == sp.D ? 1 : 0; break;
+                case Op.CeqR: sp = ref sp.At(-1); sp.At(-1).I = ReferenceEquals(sp.At(-1).R, sp.R) ? 1 : 0; sp.At(-1).R = null; break;
+                case Op.CgtI: sp = ref sp.At(-1); sp.At(-1).I = sp.At(-1).I > sp.I ? 1 : 0; break;
+                case Op.CgtUnI: sp = ref sp.At(-1); sp.At(-1).I = (ulong)sp.At(-1).I > (ulong)sp.I ? 1 : 0; break;
+                case Op.CgtF: sp = ref sp.At(-1); sp.At(-1).I = sp.At(-1).D > sp.D ? 1 : 0; break;
+                case Op.CgtUnF: sp = ref sp.At(-1); sp.At(-1).I = !(sp.At(-1).D <= sp.D) ? 1 : 0; break;
+                case Op.CgtUnR: sp = ref sp.At(-1); sp.At(-1).I = !ReferenceEquals(sp.At(-1).R, sp.R) ? 1 : 0; sp.At(-1).R = null; break;
+                case Op.CltI: sp = ref sp.At(-1); sp.At(-1).I = sp.At(-1).I < sp.I ? 1 : 0; break;
+                case Op.CltUnI: sp = ref sp.At(-1); sp.At(-1).I = (ulong)sp.At(-1).I < (ulong)sp.I ? 1 : 0; break;
+                case Op.CltF: sp = ref sp.At(-1); sp.At(-1).I = sp.At(-1).D < sp.D ? 1 : 0; break;
+                case Op.CltUnF: sp = ref sp.At(-1); sp.At(-1).I = !(sp.At(-1).D >= sp.D) ? 1 : 0; break;
 
-                case Op.Br: pc = ins.A; break;
-                case Op.BrTrue: if (s[--sp].I != 0) pc = ins.A; break;
-                case Op.BrFalse: if (s[--sp].I == 0) pc = ins.A; break;
-                case Op.BrTrueR: if (s[--sp].R is not null) pc = ins.A; break;
-                case Op.BrFalseR: if (s[--sp].R is null) pc = ins.A; break;
-                case Op.BeqI: sp -= 2; if (s[sp].I == s[sp + 1].I) pc = ins.A; break;
-                case Op.BneI: sp -= 2; if (s[sp].I != s[sp + 1].I) pc = ins.A; break;
-                case Op.BltI: sp -= 2; if (s[sp].I < s[sp + 1].I) pc = ins.A; break;
-                case Op.BleI: sp -= 2; if (s[sp].I <= s[sp + 1].I) pc = ins.A; break;
-                case Op.BgtI: sp -= 2; if (s[sp].I > s[sp + 1].I) pc = ins.A; break;
-                case Op.BgeI: sp -= 2; if (s[sp].I >= s[sp + 1].I) pc = ins.A; break;
-                case Op.BltUnI: sp -= 2; if ((ulong)s[sp].I < (ulong)s[sp + 1].I) pc = ins.A; break;
-                case Op.BleUnI: sp -= 2; if ((ulong)s[sp].I <= (ulong)s[sp + 1].I) pc = ins.A; break;
-                case Op.BgtUnI: sp -= 2; if ((ulong)s[sp].I > (ulong)s[sp + 1].I) pc = ins.A; break;
-                case Op.BgeUnI: sp -= 2; if ((ulong)s[sp].I >= (ulong)s[sp + 1].I) pc = ins.A; break;
-                case Op.BeqF: sp -= 2; if (s[sp].D == s[sp + 1].D) pc = ins.A; break;
-                case Op.BneF: sp -= 2; if (!(s[sp].D == s[sp + 1].D)) pc = ins.A; break;
-                case Op.BltF: sp -= 2; if (s[sp].D < s[sp + 1].D) pc = ins.A; break;
-                case Op.BleF: sp -= 2; if (s[sp].D <= s[sp + 1].D) pc = ins.A; break;
-                case Op.BgtF: sp -= 2; if (s[sp].D > s[sp + 1].D) pc = ins.A; break;
-                case Op.BgeF: sp -= 2; if (s[sp].D >= s[sp + 1].D) pc = ins.A; break;
-                case Op.BltUnF: sp -= 2; if (!(s[sp].D >= s[sp + 1].D)) pc = ins.A; break;
-                case Op.BleUnF: sp -= 2; if (!(s[sp].D > s[sp + 1].D)) pc = ins.A; break;
-                case Op.BgtUnF: sp -= 2; if (!(s[sp].D <= s[sp + 1].D)) pc = ins.A; break;
-                case Op.BgeUnF: sp -= 2; if (!(s[sp].D < s[sp + 1].D)) pc = ins.A; break;
-                case Op.BeqR: sp -= 2; if (ReferenceEquals(s[sp].R, s[sp + 1].R)) pc = ins.A; break;
-                case Op.BneR: sp -= 2; if (!ReferenceEquals(s[sp].R, s[sp + 1].R)) pc = ins.A; break;
-                case Op.LdP: s[sp].R = null; s[sp++].I = s[fp + ins.A].I; break;
-                case Op.StP: s[fp + ins.A].I = s[--sp].I; break;
-                case Op.Ld2P: s[sp].R = null; s[sp].I = s[fp + ins.B].I; s[sp + 1].R = null; s[sp + 1].I = s[fp + (int)ins.L].I; sp += 2; pc++; break;
-                case Op.Ld2: s[sp] = s[fp + ins.B]; s[sp + 1] = s[fp + (int)ins.L]; sp += 2; pc++; break;
-                case Op.StConst: s[fp + ins.A].R = null; s[fp + ins.A].I = ins.L; pc++; break;
-                case Op.IncI4: s[fp + ins.A].R = null; s[fp + ins.A].I = (int)s[fp + ins.B].I + (int)ins.L; pc += 3; break;
-                case Op.IncI8: s[fp + ins.A].R = null; s[fp + ins.A].I = s[fp + ins.B].I + ins.L; pc += 3; break;
-                case Op.AddI4LLSt: s[fp + ins.A].R = null; s[fp + ins.A].I = (int)s[fp + ins.B].I + (int)s[fp + (int)ins.L].I; pc += 3; break;
-                case Op.AddI8LLSt: s[fp + ins.A].R = null; s[fp + ins.A].I = s[fp + ins.B].I + s[fp + (int)ins.L].I; pc += 3; break;
-                case Op.LdElemLL: s[sp++] = ArrayAccess.Load(ArrayOf(s[fp + ins.B].R), ArrayAccess.Index(s[fp + (int)ins.L].I), (VmType)ins.O!); pc += 2; break;
-                case Op.AddI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I + (int)ins.L; pc += 2; break;
-                case Op.AddI4LL: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I + (int)s[fp + (int)ins.L].I; pc += 2; break;
-                case Op.SubI4LL: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I - (int)s[fp + (int)ins.L].I; pc += 2; break;
-                case Op.MulI4LL: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I * (int)s[fp + (int)ins.L].I; pc += 2; break;
-                case Op.BeqLL: pc = s[fp + ins.B].I == s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
-                case Op.BneLL: pc = s[fp + ins.B].I != s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
-                case Op.BltLL: pc = s[fp + ins.B].I < s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
-                case Op.BleLL: pc = s[fp + ins.B].I <= s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
-                case Op.BgtLL: pc = s[fp + ins.B].I > s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
-                case Op.BgeLL: pc = s[fp + ins.B].I >= s[fp + (int)ins.L].I ? ins.A : pc + 2; break;
-                case Op.BeqLC: pc = s[fp + ins.B].I == ins.L ? ins.A : pc + 2; break;
-                case Op.BneLC: pc = s[fp + ins.B].I != ins.L ? ins.A : pc + 2; break;
-                case Op.BltLC: pc = s[fp + ins.B].I < ins.L ? ins.A : pc + 2; break;
-                case Op.BleLC: pc = s[fp + ins.B].I <= ins.L ? ins.A : pc + 2; break;
-                case Op.BgtLC: pc = s[fp + ins.B].I > ins.L ? ins.A : pc + 2; break;
-                case Op.BgeLC: pc = s[fp + ins.B].I >= ins.L ? ins.A : pc + 2; break;
-                case Op.BrTrueL: pc = s[fp + ins.B].I != 0 ? ins.A : pc + 1; break;
-                case Op.BrFalseL: pc = s[fp + ins.B].I == 0 ? ins.A : pc + 1; break;
-                case Op.LdFldL: s[sp++] = Target(s[fp + ins.B].R).Fields[ins.A]; pc++; break;
-                case Op.AddI4L: s[sp - 1].I = (int)s[sp - 1].I + (int)s[fp + ins.B].I; pc++; break;
-                case Op.AddI8L: s[sp - 1].I += s[fp + ins.B].I; pc++; break;
-                case Op.SubI4L: s[sp - 1].I = (int)s[sp - 1].I - (int)s[fp + ins.B].I; pc++; break;
-                case Op.SubI8L: s[sp - 1].I -= s[fp + ins.B].I; pc++; break;
-                case Op.MulI4L: s[sp - 1].I = (int)s[sp - 1].I * (int)s[fp + ins.B].I; pc++; break;
-                case Op.MulI8L: s[sp - 1].I *= s[fp + ins.B].I; pc++; break;
-                case Op.AndL: s[sp - 1].I &= s[fp + ins.B].I; pc++; break;
-                case Op.OrL: s[sp - 1].I |= s[fp + ins.B].I; pc++; break;
-                case Op.XorL: s[sp - 1].I ^= s[fp + ins.B].I; pc++; break;
-                case Op.AddFL: s[sp - 1].D += s[fp + ins.B].D; pc++; break;
-                case Op.SubFL: s[sp - 1].D -= s[fp + ins.B].D; pc++; break;
-                case Op.MulFL: s[sp - 1].D *= s[fp + ins.B].D; pc++; break;
-                case Op.MulFLL: s[sp].R = null; s[sp++].D = s[fp + ins.B].D * s[fp + (int)ins.L].D; pc += 2; break;
-                case Op.AddFC: s[sp - 1].D += BitConverter.Int64BitsToDouble(ins.L); pc++; break;
-                case Op.SubFC: s[sp - 1].D -= BitConverter.Int64BitsToDouble(ins.L); pc++; break;
-                case Op.MulFC: s[sp - 1].D *= BitConverter.Int64BitsToDouble(ins.L); pc++; break;
-                case Op.DivFC: s[sp - 1].D /= BitConverter.Int64BitsToDouble(ins.L); pc++; break;
-                case Op.AddI4C: s[sp - 1].I = (int)s[sp - 1].I + (int)ins.L; pc++; break;
-                case Op.AddI8C: s[sp - 1].I += ins.L; pc++; break;
-                case Op.MulI4C: s[sp - 1].I = (int)s[sp - 1].I * (int)ins.L; pc++; break;
-                case Op.MulI8C: s[sp - 1].I *= ins.L; pc++; break;
-                case Op.AndC: s[sp - 1].I &= ins.L; pc++; break;
-                case Op.OrC: s[sp - 1].I |= ins.L; pc++; break;
-                case Op.XorC: s[sp - 1].I ^= ins.L; pc++; break;
-                case Op.ShlI4C: s[sp - 1].I = (int)s[sp - 1].I << (int)ins.L; pc++; break;
-                case Op.ShlI8C: s[sp - 1].I <<= (int)ins.L; pc++; break;
-                case Op.ShrI4C: s[sp - 1].I = (int)s[sp - 1].I >> (int)ins.L; pc++; break;
-                case Op.ShrI8C: s[sp - 1].I >>= (int)ins.L; pc++; break;
-                case Op.RemI4C: s[sp - 1].I = (int)s[sp - 1].I % (int)ins.L; pc++; break;
-                case Op.RemI8C: s[sp - 1].I %= ins.L; pc++; break;
-                case Op.DivI4C: s[sp - 1].I = (int)s[sp - 1].I / (int)ins.L; pc++; break;
-                case Op.DivI8C: s[sp - 1].I /= ins.L; pc++; break;
-                case Op.LdElem: sp--; s[sp - 1] = ArrayAccess.Load(ArrayOf(s[sp - 1].R), ArrayAccess.Index(s[sp].I), (VmType)ins.O!); break;
-                case Op.StElem: StoreElement(s[sp - 3].R, s[sp - 2].I, s[sp - 1], (VmType)ins.O!); sp -= 3; break;
+                case Op.Br: ip = ref ins.At(ins.A); break;
+                case Op.BrTrue: sp = ref sp.At(-1); if (sp.I != 0) ip = ref ins.At(ins.A); break;
+                case Op.BrFalse: sp = ref sp.At(-1); if (sp.I == 0) ip = ref ins.At(ins.A); break;
+                case Op.BrTrueR: sp = ref sp.At(-1); if (sp.R is not null) ip = ref ins.At(ins.A); break;
+                case Op.BrFalseR: sp = ref sp.At(-1); if (sp.R is null) ip = ref ins.At(ins.A); break;
+                case Op.BeqI: sp = ref sp.At(-2); if (sp.I == sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BneI: sp = ref sp.At(-2); if (sp.I != sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BltI: sp = ref sp.At(-2); if (sp.I < sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BleI: sp = ref sp.At(-2); if (sp.I <= sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BgtI: sp = ref sp.At(-2); if (sp.I > sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BgeI: sp = ref sp.At(-2); if (sp.I >= sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BltUnI: sp = ref sp.At(-2); if ((ulong)sp.I < (ulong)sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BleUnI: sp = ref sp.At(-2); if ((ulong)sp.I <= (ulong)sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BgtUnI: sp = ref sp.At(-2); if ((ulong)sp.I > (ulong)sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BgeUnI: sp = ref sp.At(-2); if ((ulong)sp.I >= (ulong)sp.At(1).I) ip = ref ins.At(ins.A); break;
+                case Op.BeqF: sp = ref sp.At(-2); if (sp.D == sp.At(1).D) ip = ref ins.At(ins.A); break;
+                case Op.BneF: sp = ref sp.At(-2); if (!(sp.D == sp.At(1).D)) ip = ref ins.At(ins.A); break;
+                case Op.BltF: sp = ref sp.At(-2); if (sp.D < sp.At(1).D) ip = ref ins.At(ins.A); break;
+                case Op.BleF: sp = ref sp.At(-2); if (sp.D <= sp.At(1).D) ip = ref ins.At(ins.A); break;
+                case Op.BgtF: sp = ref sp.At(-2); if (sp.D > sp.At(1).D) ip = ref ins.At(ins.A); break;
+                case Op.BgeF: sp = ref sp.At(-2); if (sp.D >= sp.At(1).D) ip = ref ins.At(ins.A); break;
+                case Op.BltUnF: sp = ref sp.At(-2); if (!(sp.D >= sp.At(1).D)) ip = ref ins.At(ins.A); break;
+                case Op.BleUnF: sp = ref sp.At(-2); if (!(sp.D > sp.At(1).D)) ip = ref ins.At(ins.A); break;
+                case Op.BgtUnF: sp = ref sp.At(-2); if (!(sp.D <= sp.At(1).D)) ip = ref ins.At(ins.A); break;
+                case Op.BgeUnF: sp = ref sp.At(-2); if (!(sp.D < sp.At(1).D)) ip = ref ins.At(ins.A); break;
+                case Op.BeqR: sp = ref sp.At(-2); if (ReferenceEquals(sp.R, sp.At(1).R)) ip = ref ins.At(ins.A); break;
+                case Op.BneR: sp = ref sp.At(-2); if (!ReferenceEquals(sp.R, sp.At(1).R)) ip = ref ins.At(ins.A); break;
+                case Op.LdP: sp.R = null; sp.I = fp.At(ins.A).I; sp = ref sp.At(1); break;
+                case Op.StP: sp = ref sp.At(-1); fp.At(ins.A).I = sp.I; break;
+                case Op.Ld2P: sp.R = null; sp.I = fp.At(ins.B).I; sp.At(1).R = null; sp.At(1).I = fp.At((int)ins.L).I; sp = ref sp.At(2); ip = ref ip.At(1); break;
+                case Op.Ld2: sp = fp.At(ins.B); sp.At(1) = fp.At((int)ins.L); sp = ref sp.At(2); ip = ref ip.At(1); break;
+                case Op.StConst: fp.At(ins.A).R = null; fp.At(ins.A).I = ins.L; ip = ref ip.At(1); break;
+                case Op.IncI4: fp.At(ins.A).R = null; fp.At(ins.A).I = (int)fp.At(ins.B).I + (int)ins.L; ip = ref ip.At(3); break;
+                case Op.IncI8: fp.At(ins.A).R = null; fp.At(ins.A).I = fp.At(ins.B).I + ins.L; ip = ref ip.At(3); break;
+                case Op.AddI4LLSt: fp.At(ins.A).R = null; fp.At(ins.A).I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; ip = ref ip.At(3); break;
+                case Op.AddI8LLSt: fp.At(ins.A).R = null; fp.At(ins.A).I = fp.At(ins.B).I + fp.At((int)ins.L).I; ip = ref ip.At(3); break;
+                case Op.LdElemLL: sp = ArrayAccess.Load(ArrayOf(fp.At(ins.B).R), ArrayAccess.Index(fp.At((int)ins.L).I), (VmType)ins.O!); sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.AddI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.AddI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.SubI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I - (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.MulI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I * (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.BeqLL: if (fp.At(ins.B).I == fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BneLL: if (fp.At(ins.B).I != fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BltLL: if (fp.At(ins.B).I < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BleLL: if (fp.At(ins.B).I <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BgtLL: if (fp.At(ins.B).I > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BgeLL: if (fp.At(ins.B).I >= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BeqLC: if (fp.At(ins.B).I == ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BneLC: if (fp.At(ins.B).I != ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BltLC: if (fp.At(ins.B).I < ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BleLC: if (fp.At(ins.B).I <= ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BgtLC: if (fp.At(ins.B).I > ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BgeLC: if (fp.At(ins.B).I >= ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
+                case Op.BrTrueL: if (fp.At(ins.B).I != 0) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BrFalseL: if (fp.At(ins.B).I == 0) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.LdFldL: sp = Target(fp.At(ins.B).R).Fields[ins.A]; sp = ref sp.At(1); ip = ref ip.At(1); break;
+                case Op.AddI4L: sp.At(-1).I = (int)sp.At(-1).I + (int)fp.At(ins.B).I; ip = ref ip.At(1); break;
+                case Op.AddI8L: sp.At(-1).I += fp.At(ins.B).I; ip = ref ip.At(1); break;
+                case Op.SubI4L: sp.At(-1).I = (int)sp.At(-1).I - (int)fp.At(ins.B).I; ip = ref ip.At(1); break;
+                case Op.SubI8L: sp.At(-1).I -= fp.At(ins.B).I; ip = ref ip.At(1); break;
+                case Op.MulI4L: sp.At(-1).I = (int)sp.At(-1).I * (int)fp.At(ins.B).I; ip = ref ip.At(1); break;
+                case Op.MulI8L: sp.At(-1).I *= fp.At(ins.B).I; ip = ref ip.At(1); break;
+                case Op.AndL: sp.At(-1).I &= fp.At(ins.B).I; ip = ref ip.At(1); break;
+                case Op.OrL: sp.At(-1).I |= fp.At(ins.B).I; ip = ref ip.At(1); break;
+                case Op.XorL: sp.At(-1).I ^= fp.At(ins.B).I; ip = ref ip.At(1); break;
+                case Op.AddFL: sp.At(-1).D += fp.At(ins.B).D; ip = ref ip.At(1); break;
+                case Op.SubFL: sp.At(-1).D -= fp.At(ins.B).D; ip = ref ip.At(1); break;
+                case Op.MulFL: sp.At(-1).D *= fp.At(ins.B).D; ip = ref ip.At(1); break;
+                case Op.MulFLL: sp.R = null; sp.D = fp.At(ins.B).D * fp.At((int)ins.L).D; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.AddFC: sp.At(-1).D += BitConverter.Int64BitsToDouble(ins.L); ip = ref ip.At(1); break;
+                case Op.SubFC: sp.At(-1).D -= BitConverter.Int64BitsToDouble(ins.L); ip = ref ip.At(1); break;
+                case Op.MulFC: sp.At(-1).D *= BitConverter.Int64BitsToDouble(ins.L); ip = ref ip.At(1); break;
+                case Op.DivFC: sp.At(-1).D /= BitConverter.Int64BitsToDouble(ins.L); ip = ref ip.At(1); break;
+                case Op.AddI4C: sp.At(-1).I = (int)sp.At(-1).I + (int)ins.L; ip = ref ip.At(1); break;
+                case Op.AddI8C: sp.At(-1).I += ins.L; ip = ref ip.At(1); break;
+                case Op.MulI4C: sp.At(-1).I = (int)sp.At(-1).I * (int)ins.L; ip = ref ip.At(1); break;
+                case Op.MulI8C: sp.At(-1).I *= ins.L; ip = ref ip.At(1); break;
+                case Op.AndC: sp.At(-1).I &= ins.L; ip = ref ip.At(1); break;
+                case Op.OrC: sp.At(-1).I |= ins.L; ip = ref ip.At(1); break;
+                case Op.XorC: sp.At(-1).I ^= ins.L; ip = ref ip.At(1); break;
+                case Op.ShlI4C: sp.At(-1).I = (int)sp.At(-1).I << (int)ins.L; ip = ref ip.At(1); break;
+                case Op.ShlI8C: sp.At(-1).I <<= (int)ins.L; ip = ref ip.At(1); break;
+                case Op.ShrI4C: sp.At(-1).I = (int)sp.At(-1).I >> (int)ins.L; ip = ref ip.At(1); break;
+                case Op.ShrI8C: sp.At(-1).I >>= (int)ins.L; ip = ref ip.At(1); break;
+                case Op.RemI4C: sp.At(-1).I = (int)sp.At(-1).I % (int)ins.L; ip = ref ip.At(1); break;
+                case Op.RemI8C: sp.At(-1).I %= ins.L; ip = ref ip.At(1); break;
+                case Op.DivI4C: sp.At(-1).I = (int)sp.At(-1).I / (int)ins.L; ip = ref ip.At(1); break;
+                case Op.DivI8C: sp.At(-1).I /= ins.L; ip = ref ip.At(1); break;
+                case Op.LdElem: sp = ref sp.At(-1); sp.At(-1) = ArrayAccess.Load(ArrayOf(sp.At(-1).R), ArrayAccess.Index(sp.I), (VmType)ins.O!); break;
+                case Op.StElem: StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), (VmType)ins.O!); sp = ref sp.At(-3); break;
                 // A constant is never a delegate: no conversion check.
-                case Op.StElemLLC: ArrayAccess.Store(ArrayOf(s[fp + ins.B].R), ArrayAccess.Index(s[fp + ins.A].I), Slot.FromLong(ins.L), (VmType)ins.O!); pc += 3; break;
-                case Op.StElemLLL: StoreElement(s[fp + ins.B].R, s[fp + ins.A].I, s[fp + (int)ins.L], (VmType)ins.O!); pc += 3; break;
-                case Op.AddI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I + ins.L; pc += 2; break;
-                case Op.MulI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I * (int)ins.L; pc += 2; break;
-                case Op.MulI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I * ins.L; pc += 2; break;
-                case Op.AndLC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I & ins.L; pc += 2; break;
-                case Op.OrLC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I | ins.L; pc += 2; break;
-                case Op.XorLC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I ^ ins.L; pc += 2; break;
-                case Op.ShlI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I << (int)ins.L; pc += 2; break;
-                case Op.ShlI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I << (int)ins.L; pc += 2; break;
-                case Op.ShrI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I >> (int)ins.L; pc += 2; break;
-                case Op.ShrI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I >> (int)ins.L; pc += 2; break;
-                case Op.RemI4LC: s[sp].R = null; s[sp++].I = (int)s[fp + ins.B].I % (int)ins.L; pc += 2; break;
-                case Op.RemI8LC: s[sp].R = null; s[sp++].I = s[fp + ins.B].I % ins.L; pc += 2; break;
-                case Op.LdFldP: { var value = Target(s[sp - 1].R).Fields[ins.A].I; s[sp - 1].R = null; s[sp - 1].I = value; break; }
-                case Op.LdFldLP: s[sp].R = null; s[sp++].I = Target(s[fp + ins.B].R).Fields[ins.A].I; pc++; break;
-                case Op.StFldP: Target(s[sp - 2].R).Fields[ins.A].I = s[sp - 1].I; sp -= 2; break;
-                case Op.StFldLL: Target(s[fp + ins.B].R).Fields[ins.A] = s[fp + (int)ins.L]; pc += 2; break;
-                case Op.StFldLLP: Target(s[fp + ins.B].R).Fields[ins.A].I = s[fp + (int)ins.L].I; pc += 2; break;
-                case Op.LdFld: s[sp - 1] = Target(s[sp - 1].R).Fields[ins.A]; break;
-                case Op.StFld: Target(s[sp - 2].R).Fields[ins.A] = s[sp - 1]; sp -= 2; break;
+                case Op.StElemLLC: ArrayAccess.Store(ArrayOf(fp.At(ins.B).R), ArrayAccess.Index(fp.At(ins.A).I), Slot.FromLong(ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
+                case Op.StElemLLL: StoreElement(fp.At(ins.B).R, fp.At(ins.A).I, fp.At((int)ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
+                case Op.AddI8LC: sp.R = null; sp.I = fp.At(ins.B).I + ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.MulI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I * (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.MulI8LC: sp.R = null; sp.I = fp.At(ins.B).I * ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.AndLC: sp.R = null; sp.I = fp.At(ins.B).I & ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.OrLC: sp.R = null; sp.I = fp.At(ins.B).I | ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.XorLC: sp.R = null; sp.I = fp.At(ins.B).I ^ ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.ShlI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I << (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.ShlI8LC: sp.R = null; sp.I = fp.At(ins.B).I << (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.ShrI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I >> (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.ShrI8LC: sp.R = null; sp.I = fp.At(ins.B).I >> (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.RemI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I % (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.RemI8LC: sp.R = null; sp.I = fp.At(ins.B).I % ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.LdFldP: { var value = Target(sp.At(-1).R).Fields[ins.A].I; sp.At(-1).R = null; sp.At(-1).I = value; break; }
+                case Op.LdFldLP: sp.R = null; sp.I = Target(fp.At(ins.B).R).Fields[ins.A].I; sp = ref sp.At(1); ip = ref ip.At(1); break;
+                case Op.StFldP: Target(sp.At(-2).R).Fields[ins.A].I = sp.At(-1).I; sp = ref sp.At(-2); break;
+                case Op.StFldLL: Target(fp.At(ins.B).R).Fields[ins.A] = fp.At((int)ins.L); ip = ref ip.At(2); break;
+                case Op.StFldLLP: Target(fp.At(ins.B).R).Fields[ins.A].I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
+                case Op.LdFld: sp.At(-1) = Target(sp.At(-1).R).Fields[ins.A]; break;
+                case Op.StFld: Target(sp.At(-2).R).Fields[ins.A] = sp.At(-1); sp = ref sp.At(-2); break;
                 case Op.Switch:
                 {
                     var targets = (int[])ins.O!;
-                    var index = (uint)s[--sp].I;
-                    if (index < targets.Length) pc = targets[index];
+                    sp = ref sp.At(-1);
+                    var index = (uint)sp.I;
+                    if (index < targets.Length) ip = ref ins.At(targets[index] - ins.Index);
                     break;
                 }
 
                 case Op.ThisDeref:
                 {
-                    ref var self = ref s[sp - 1 - ins.A];
+                    ref var self = ref sp.At(-1 - ins.A);
                     self.R = self.R is ManagedPointer p ? p.Load().R : self.R;
                     break;
                 }
                 case Op.ThisBox:
                 {
-                    ref var self = ref s[sp - 1 - ins.A];
+                    ref var self = ref sp.At(-1 - ins.A);
                     var type = (VmType)ins.O!;
                     self.R = self.R is ManagedPointer p ? Marshal.Box(p.Load(), type) : Marshal.Box(self, type);
                     self.I = 0;
@@ -264,21 +271,18 @@ internal sealed partial class Engine
                 case Op.Call:
                 case Op.CallVirt:
                 {
-                    var newFp = sp - ins.A;
-                    var target = ins.O as InterpretedMethod ?? Dispatch(s[newFp].R, (VirtualCallSite)ins.O!);
+                    ref var args = ref sp.At(-ins.A);
+                    var target = ins.O as InterpretedMethod ?? Dispatch(args.R, (VirtualCallSite)ins.O!);
                     if (ins.L != 0)
                     {
                         // Flags: 1 = run the type's static constructor first, 2 = check this for null.
-                        if ((ins.L & 2) != 0 && s[newFp].R is null) throw new NullReferenceException();
+                        if ((ins.L & 2) != 0 && args.R is null) throw new NullReferenceException();
                         if ((ins.L & 1) != 0 && !target.DeclaringType.StaticInitStarted) EnsureInitialized(target.DeclaringType);
                     }
-                    frame.Pc = pc;
-                    frame.Sp = newFp;
-                    frame = ref PushFrame(ctx, target, newFp, false);
-                    code = frame.Method.Code;
-                    fp = newFp;
-                    pc = 0;
-                    sp = frame.Sp;
+                    ref var callee = ref Enter(ctx, target, ins.Index + 1, ctx.IndexOf(ref args), false);
+                    ip = ref Resume(ref callee);
+                    fp = ref args;
+                    sp = ref ctx.SlotAt(callee.Sp);
                     break;
                 }
                 case Op.NewObj:
@@ -287,91 +291,94 @@ internal sealed partial class Engine
                     var type = ctor.DeclaringType;
                     // A beforefieldinit type is initialised by its first static field access only.
                     if (!type.StaticInitStarted && !type.IsBeforeFieldInit) EnsureInitialized(type);
-                    var newFp = sp - ins.A;
-                    for (var i = sp - 1; i >= newFp; i--) s[i + 1] = s[i];
-                    s[newFp].I = 0;
-                    s[newFp].R = type.NewObject();
-                    frame.Pc = pc;
-                    frame.Sp = newFp;
-                    frame = ref PushFrame(ctx, ctor, newFp, true);
-                    code = frame.Method.Code;
-                    fp = newFp;
-                    pc = 0;
-                    sp = frame.Sp;
+                    ref var args = ref sp.At(-ins.A);
+                    for (var i = ins.A - 1; i >= 0; i--) args.At(i + 1) = args.At(i);
+                    args.I = 0;
+                    args.R = type.NewObject();
+                    ref var callee = ref Enter(ctx, ctor, ins.Index + 1, ctx.IndexOf(ref args), true);
+                    ip = ref Resume(ref callee);
+                    fp = ref args;
+                    sp = ref ctx.SlotAt(callee.Sp);
                     break;
                 }
                 case Op.CallNative:
                 case Op.NewObjNative:
                 case Op.CallIntrinsic:
                 {
-                    var argBase = sp - ins.A;
+                    var argBase = ctx.IndexOf(ref sp) - ins.A;
                     InterpretedMethod? next;
-                    frame.Sp = sp;
-                    if (ins.Op == Op.CallIntrinsic) next = ((Intrinsic)ins.O!).Invoke(this, s, argBase);
-                    else if (ins.Op == Op.NewObjNative) next = ((NativeCallSite)ins.O!).Construct(this, s, argBase);
-                    else next = ((NativeCallSite)ins.O!).Invoke(this, s, argBase);
+                    ctx.Frames[ctx.FrameCount - 1].Sp = argBase + ins.A;
+                    if (ins.Op == Op.CallIntrinsic) next = ((Intrinsic)ins.O!).Invoke(this, ctx.Stack, argBase);
+                    else if (ins.Op == Op.NewObjNative) next = ((NativeCallSite)ins.O!).Construct(this, ctx.Stack, argBase);
+                    else next = ((NativeCallSite)ins.O!).Invoke(this, ctx.Stack, argBase);
                     if (next is null)
                     {
-                        sp = argBase + (ins.L != 0 || ins.Op == Op.NewObjNative ? 1 : 0);
+                        sp = ref ctx.SlotAt(argBase + (ins.L != 0 || ins.Op == Op.NewObjNative ? 1 : 0));
                         break;
                     }
-                    frame.Pc = pc;
-                    frame.Sp = argBase;
-                    frame = ref PushFrame(ctx, next, argBase, false);
-                    code = frame.Method.Code;
-                    fp = argBase;
-                    pc = 0;
-                    sp = frame.Sp;
+                    ref var callee = ref Enter(ctx, next, ins.Index + 1, argBase, false);
+                    ip = ref Resume(ref callee);
+                    fp = ref ctx.SlotAt(argBase);
+                    sp = ref ctx.SlotAt(callee.Sp);
                     break;
                 }
                 case Op.Ret:
                 case Op.RetVoid:
                 {
-                    var result = ins.Op == Op.Ret ? s[sp - 1] : s[fp];
-                    var hasValue = ins.Op == Op.Ret || frame.ReturnsThis;
-                    var retFp = fp;
+                    var result = ins.Op == Op.Ret ? sp.At(-1) : fp;
+                    var hasValue = ins.Op == Op.Ret || ctx.Frames[ctx.FrameCount - 1].ReturnsThis;
                     PopFrame(ctx);
-                    if (hasValue) s[retFp] = result;
+                    if (hasValue) fp = result;
                     if (ctx.FrameCount == entry) return;
-                    frame = ref ctx.Frames[ctx.FrameCount - 1];
-                    code = frame.Method.Code;
-                    fp = frame.Fp;
-                    pc = frame.Pc;
-                    sp = retFp + (hasValue ? 1 : 0);
+                    sp = ref fp.At(hasValue ? 1 : 0);
+                    ref var caller = ref ctx.Frames[ctx.FrameCount - 1];
+                    ip = ref Resume(ref caller);
+                    fp = ref ctx.SlotAt(caller.Fp);
                     break;
                 }
                 case Op.RetP:
                 {
-                    var value = s[sp - 1].I;
-                    var retFp = fp;
+                    var value = sp.At(-1).I;
                     PopFrame(ctx);
-                    s[retFp].R = null;
-                    s[retFp].I = value;
+                    fp.R = null;
+                    fp.I = value;
                     if (ctx.FrameCount == entry) return;
-                    frame = ref ctx.Frames[ctx.FrameCount - 1];
-                    code = frame.Method.Code;
-                    fp = frame.Fp;
-                    pc = frame.Pc;
-                    sp = retFp + 1;
+                    sp = ref fp.At(1);
+                    ref var caller = ref ctx.Frames[ctx.FrameCount - 1];
+                    ip = ref Resume(ref caller);
+                    fp = ref ctx.SlotAt(caller.Fp);
                     break;
                 }
                 case Op.Leave:
                 case Op.EndFinally:
                 case Op.EndFilter:
                 case Op.Rethrow:
-                    frame.Sp = sp;
-                    Unwinding(ctx, entry, ins.Op, pc - 1, ins.A, sp);
-                    frame = ref ctx.Frames[ctx.FrameCount - 1];
-                    code = frame.Method.Code;
-                    fp = frame.Fp;
-                    pc = frame.Pc;
-                    sp = frame.Sp;
+                {
+                    ctx.Frames[ctx.FrameCount - 1].Sp = ctx.IndexOf(ref sp);
+                    Unwinding(ctx, entry, ins.Op, ins.Index, ins.A, ctx.IndexOf(ref sp));
+                    ref var current = ref ctx.Frames[ctx.FrameCount - 1];
+                    ip = ref Resume(ref current);
+                    fp = ref ctx.SlotAt(current.Fp);
+                    sp = ref ctx.SlotAt(current.Sp);
                     break;
+                }
                 default:
-                    sp = Execute(ref ins, s, sp, fp);
+                    sp = ref ctx.SlotAt(Execute(ref ins, ctx.Stack, ctx.IndexOf(ref sp), ctx.IndexOf(ref fp)));
                     break;
             }
         }
+    }
+
+    /// <summary>Where a frame goes on: its method's instruction at the frame's recorded index.</summary>
+    private static ref Instr Resume(ref Frame frame) => ref MemoryMarshal.GetArrayDataReference(frame.Method.Code).At(frame.Pc);
+
+    /// <summary>Pushes the callee's frame over arguments at <paramref name="argBase"/>, the caller resuming at <paramref name="returnPc"/>.</summary>
+    private ref Frame Enter(ExecutionContext ctx, InterpretedMethod target, int returnPc, int argBase, bool returnsThis)
+    {
+        ref var caller = ref ctx.Frames[ctx.FrameCount - 1];
+        caller.Pc = returnPc;
+        caller.Sp = argBase;
+        return ref PushFrame(ctx, target, argBase, returnsThis);
     }
 
     private static InterpretedMethod Dispatch(object? self, VirtualCallSite site)

@@ -75,8 +75,17 @@ internal sealed partial class Engine
         // Each entry from native code nests on the host stack too; stop before the host's stack runs out.
         if (!System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack()) Throw.CallDepth(ctx.FrameCount, method.FullName + " (host stack exhausted by native round trips)");
         var entry = ctx.FrameCount;
-        PushFrame(ctx, method, fp, false);
-        Loop(ctx, entry);
+        // The caller's faulting instruction, if this run is entered from one, is still needed after it.
+        var callerFault = ctx.FaultPc;
+        try
+        {
+            PushFrame(ctx, method, fp, false);
+            Loop(ctx, entry);
+        }
+        finally
+        {
+            ctx.FaultPc = callerFault;
+        }
     }
 
     private ref Frame PushFrame(ExecutionContext ctx, InterpretedMethod method, int fp, bool returnsThis)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using VORNAK.Interpreter.Compiler;
 
 namespace VORNAK.Interpreter.Executor;
@@ -60,7 +62,15 @@ internal sealed class ExecutionContext
     /// <summary>The first free slot above every active frame; nested runs start here.</summary>
     public int Top;
 
+    /// <summary>The index of the last instruction started that can throw, in the innermost frame.</summary>
+    public int FaultPc;
+
     public static ExecutionContext Current => current ??= new ExecutionContext();
+
+    /// <summary>A stack slot by index, unchecked: callers pass indices inside a pushed frame.</summary>
+    public ref Slot SlotAt(int index) => ref MemoryMarshal.GetArrayDataReference(Stack).At(index);
+
+    public int IndexOf(ref Slot slot) => (int)(Unsafe.ByteOffset(ref MemoryMarshal.GetArrayDataReference(Stack), ref slot) / Unsafe.SizeOf<Slot>());
 
     public void DropUnwinds(int frame)
     {
