@@ -71,6 +71,7 @@ internal sealed partial class MethodCompiler
         foreach (var (index, targets) in switchFixups) instrs[index].O = targets.Select(IndexOf).ToArray();
         var clauses = body.ExceptionRegions.Select(TranslateRegion).ToArray();
         Fusion.Apply(instrs, EnteredInstructions(instrs.Length, instrs, clauses), [.. argTypes.Concat(localTypes).Select(t => t.Kind)]);
+        LoopFusion.Apply(instrs, RegionEdges(instrs.Length, clauses));
         Place(instrs);
         var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();
         // The frame is sized by the depth translation proved, not by the header's claim: the executor relies on it.
@@ -92,18 +93,24 @@ internal sealed partial class MethodCompiler
     /// <summary>Instructions reached other than by falling through: branch and switch targets, region and handler edges.</summary>
     private bool[] EnteredInstructions(int count, Instr[] instrs, Clause[] clauses)
     {
-        var entered = new bool[count + 1];
+        var entered = RegionEdges(count, clauses);
         foreach (var (index, _) in fixups) entered[instrs[index].A] = true;
         foreach (var (index, _) in switchFixups)
         {
             foreach (var target in (int[])instrs[index].O!) entered[target] = true;
         }
+        return entered;
+    }
+
+    private static bool[] RegionEdges(int count, Clause[] clauses)
+    {
+        var edges = new bool[count + 1];
         foreach (var c in clauses)
         {
-            entered[c.TryStart] = entered[c.TryEnd] = entered[c.HandlerStart] = entered[c.HandlerEnd] = true;
-            if (c.FilterStart >= 0) entered[c.FilterStart] = true;
+            edges[c.TryStart] = edges[c.TryEnd] = edges[c.HandlerStart] = edges[c.HandlerEnd] = true;
+            if (c.FilterStart >= 0) edges[c.FilterStart] = true;
         }
-        return entered;
+        return edges;
     }
 
     private VmType[] DecodeLocals(MethodBodyBlock body)

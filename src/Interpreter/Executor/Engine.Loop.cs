@@ -245,6 +245,14 @@ internal sealed partial class Engine
                 case Op.StFldLLP: Target(fp.At(ins.B).R).Fields[ins.A].I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
                 case Op.LdFld: sp.At(-1) = Target(sp.At(-1).R).Fields[ins.A]; break;
                 case Op.StFld: Target(sp.At(-2).R).Fields[ins.A] = sp.At(-1); sp = ref sp.At(-2); break;
+                case Op.IncBltLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.IncBleLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.IncBgtLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.IncBgeLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next >= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.IncBltLC: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next < (int)ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.IncBleLC: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next <= (int)ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.IncBgtLC: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next > (int)ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.IncBgeLC: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next >= (int)ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.Switch:
                 {
                     var targets = (int[])ins.O!;

@@ -1,0 +1,33 @@
+using System.Text;
+
+// Counted loops of every step and test shape, including tests on constants, steps other than one, a loop test
+// also reached by a continue, a counter left at its final value, and one inside a try block.
+public static class Program
+{
+    public static object? Run(StringBuilder output)
+    {
+        var n = 7;
+        long total = 0;
+        for (var i = 0; i < n; i++) total += i;
+        for (var i = 0; i <= n; i += 2) total += i * 10;
+        for (var i = n; i > 0; i--) total += i * 100;
+        for (var i = n; i >= -3; i -= 3) total += i * 1000;
+        for (var i = 0; i < 9; i++) total += i;
+        for (var i = 1; i <= 64; i *= 2) total += i;
+        for (var i = 20; i > 2; i--) { if (i % 3 == 0) continue; total ^= i; }
+        var k = 0;
+        for (; k < n; k++) { }
+        try
+        {
+            for (var i = 0; i < 5; i++) total += i == 3 ? checked(int.MaxValue + i - 3) : i;
+        }
+        finally
+        {
+            total += 1;
+        }
+        var back = 0;
+        for (var i = int.MaxValue - 2; i > 0 && back < 10; i++) back++;
+        output.Append(total).Append(' ').Append(k).Append(' ').Append(back);
+        return total;
+    }
+}
