@@ -38,6 +38,8 @@ internal sealed class CompiledMethod
         LocalTypes = locals;
         MaxStack = maxStack;
         StructArgs = structArgs;
+        LocalCount = locals.Length;
+        StackBaseOffset = argCount + locals.Length;
         FrameSize = argCount + locals.Length + maxStack + 2;
         StructLocals = [.. Enumerable.Range(0, locals.Length).Where(i => locals[i].IsBoxedStruct)];
         HasResult = method.ReturnType.Kind != StackKind.Void;
@@ -61,6 +63,11 @@ internal sealed class CompiledMethod
 
     /// <summary>Locals of struct type, which get a fresh default box on entry.</summary>
     public int[] StructLocals { get; }
+
+    public int LocalCount { get; }
+
+    /// <summary>Where the evaluation stack starts, counted from the frame's first argument.</summary>
+    public int StackBaseOffset { get; }
 
     public int FrameSize { get; }
 

@@ -378,9 +378,11 @@ internal sealed partial class Engine
     }
 
     /// <summary>Where a frame goes on: its method's instruction at the frame's recorded index.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ref Instr Resume(ref Frame frame) => ref MemoryMarshal.GetArrayDataReference(frame.Method.Code).At(frame.Pc);
 
     /// <summary>Pushes the callee's frame over arguments at <paramref name="argBase"/>, the caller resuming at <paramref name="returnPc"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref Frame Enter(ExecutionContext ctx, InterpretedMethod target, int returnPc, int argBase, bool returnsThis)
     {
         ref var caller = ref ctx.Frames[ctx.FrameCount - 1];
@@ -389,6 +391,7 @@ internal sealed partial class Engine
         return ref PushFrame(ctx, target, argBase, returnsThis);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static InterpretedMethod Dispatch(object? self, VirtualCallSite site)
     {
         if (self is not InterpretedObject io) return self is null ? throw new NullReferenceException() : site.Declared;

@@ -81,6 +81,7 @@ internal sealed partial class Engine
         return type.Statics;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static InterpretedObject Target(object? value) => value as InterpretedObject ?? IndirectTarget(value);
 
     private static InterpretedObject IndirectTarget(object? value) => value switch
@@ -110,7 +111,10 @@ internal sealed partial class Engine
         _ => value,
     };
 
-    private static Array ArrayOf(object? value) => value as Array ?? throw new NullReferenceException();
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static Array ArrayOf(object? value) => value as Array ?? NoArray();
+
+    private static Array NoArray() => throw new NullReferenceException();
 
     private static object UnboxAddress(object? value, VmType type)
     {

@@ -92,27 +92,30 @@ internal sealed partial class Engine
     {
         var compiled = method.Compiled ?? Prepare(method);
         var count = ctx.FrameCount;
-        if (count >= MaxCallDepth || fp + compiled.FrameSize >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
+        if (count >= MaxCallDepth || fp + compiled.FrameSize >= ExecutionContext.StackSlots) Throw.CallDepth(MaxCallDepth, method.FullName);
         if (count == ctx.Frames.Length) Array.Resize(ref ctx.Frames, count * 2);
-        var s = ctx.Stack;
-        var localBase = fp + compiled.ArgCount;
-        var end = localBase + compiled.LocalTypes.Length;
-        for (var i = localBase; i < end; i++) s[i] = default;
-        if (compiled.HasStructSlots)
-        {
-            foreach (var a in compiled.StructArgs) s[fp + a].R = Values.CopyBox(s[fp + a].R);
-            foreach (var l in compiled.StructLocals) s[localBase + l].R = Values.DefaultBox(compiled.LocalTypes[l]);
-        }
+        // In bounds: the whole frame fits below the stack's end, checked above.
+        ref var locals = ref ctx.SlotAt(fp + compiled.ArgCount);
+        for (var i = 0; i < compiled.LocalCount; i++) locals.At(i) = default;
+        if (compiled.HasStructSlots) SetUpStructSlots(ctx.Stack, compiled, fp);
         ctx.FrameCount = count + 1;
         ref var frame = ref ctx.Frames[count];
         frame.Method = compiled;
         frame.Fp = fp;
         frame.Pc = 0;
-        frame.Sp = end;
+        frame.Sp = fp + compiled.StackBaseOffset;
         frame.ReturnsThis = returnsThis;
         frame.CallerTop = ctx.Top;
         ctx.Top = fp + compiled.FrameSize;
         return ref frame;
+    }
+
+    /// <summary>Struct arguments get copies of their own and struct locals fresh default boxes.</summary>
+    private static void SetUpStructSlots(Slot[] s, CompiledMethod compiled, int fp)
+    {
+        var localBase = fp + compiled.ArgCount;
+        foreach (var a in compiled.StructArgs) s[fp + a].R = Values.CopyBox(s[fp + a].R);
+        foreach (var l in compiled.StructLocals) s[localBase + l].R = Values.DefaultBox(compiled.LocalTypes[l]);
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]

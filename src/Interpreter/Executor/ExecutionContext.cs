@@ -17,7 +17,7 @@ internal struct Frame
     /// <summary>Set for constructors run by newobj: the caller gets the new object instead of nothing.</summary>
     public bool ReturnsThis;
 
-    public readonly int StackBase => Fp + Method.ArgCount + Method.LocalTypes.Length;
+    public readonly int StackBase => Fp + Method.StackBaseOffset;
 }
 
 internal enum UnwindKind : byte
@@ -68,8 +68,10 @@ internal sealed class ExecutionContext
     public static ExecutionContext Current => current ??= new ExecutionContext();
 
     /// <summary>A stack slot by index, unchecked: callers pass indices inside a pushed frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref Slot SlotAt(int index) => ref MemoryMarshal.GetArrayDataReference(Stack).At(index);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int IndexOf(ref Slot slot) => (int)(Unsafe.ByteOffset(ref MemoryMarshal.GetArrayDataReference(Stack), ref slot) / Unsafe.SizeOf<Slot>());
 
     public void DropUnwinds(int frame)
