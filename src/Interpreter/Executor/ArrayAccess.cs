@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.Loader;
 using VORNAK.Interpreter.TypeSystem;
 
@@ -28,21 +29,22 @@ internal static class ArrayAccess
 
     private static int OutOfRange() => throw new IndexOutOfRangeException("Index was outside the bounds of the array.");
 
-    // Element types are told apart by exact type first: a failed array cast is a slow runtime lookup.
+    // Element types are told apart by exact type first: a failed array cast is a slow runtime lookup. Once the
+    // exact type is known, the reinterpreting casts below skip the runtime's own cast check.
     public static Slot Load(Array array, int index, VmType element)
     {
         var type = array.GetType();
-        if (type == typeof(object[])) return Slot.FromRef(((object?[])array)[index]);
-        if (type == typeof(int[])) return Slot.FromInt(((int[])array)[index]);
-        if (type == typeof(bool[])) return Slot.FromInt(((bool[])array)[index] ? 1 : 0);
-        if (type == typeof(byte[])) return Slot.FromInt(((byte[])array)[index]);
-        if (type == typeof(long[])) return Slot.FromLong(((long[])array)[index]);
-        if (type == typeof(double[])) return Slot.FromDouble(((double[])array)[index]);
-        if (type == typeof(float[])) return Slot.FromDouble(((float[])array)[index]);
-        if (type == typeof(char[])) return Slot.FromInt(((char[])array)[index]);
-        if (type == typeof(sbyte[])) return Slot.FromInt(((sbyte[])array)[index]);
-        if (type == typeof(short[])) return Slot.FromInt(((short[])array)[index]);
-        if (type == typeof(ushort[])) return Slot.FromInt(((ushort[])array)[index]);
+        if (type == typeof(object[])) return Slot.FromRef(Unsafe.As<object?[]>(array)[index]);
+        if (type == typeof(int[])) return Slot.FromInt(Unsafe.As<int[]>(array)[index]);
+        if (type == typeof(bool[])) return Slot.FromInt(Unsafe.As<bool[]>(array)[index] ? 1 : 0);
+        if (type == typeof(byte[])) return Slot.FromInt(Unsafe.As<byte[]>(array)[index]);
+        if (type == typeof(long[])) return Slot.FromLong(Unsafe.As<long[]>(array)[index]);
+        if (type == typeof(double[])) return Slot.FromDouble(Unsafe.As<double[]>(array)[index]);
+        if (type == typeof(float[])) return Slot.FromDouble(Unsafe.As<float[]>(array)[index]);
+        if (type == typeof(char[])) return Slot.FromInt(Unsafe.As<char[]>(array)[index]);
+        if (type == typeof(sbyte[])) return Slot.FromInt(Unsafe.As<sbyte[]>(array)[index]);
+        if (type == typeof(short[])) return Slot.FromInt(Unsafe.As<short[]>(array)[index]);
+        if (type == typeof(ushort[])) return Slot.FromInt(Unsafe.As<ushort[]>(array)[index]);
         switch (array)
         {
             // Arrays of value types are never object[], so this needs no element-type check.
@@ -57,13 +59,13 @@ internal static class ArrayAccess
     public static void Store(Array array, int index, in Slot value, VmType element)
     {
         var type = array.GetType();
-        if (type == typeof(int[])) ((int[])array)[index] = (int)value.I;
-        else if (type == typeof(bool[])) ((bool[])array)[index] = value.I != 0;
-        else if (type == typeof(byte[])) ((byte[])array)[index] = (byte)value.I;
-        else if (type == typeof(long[])) ((long[])array)[index] = value.I;
-        else if (type == typeof(double[])) ((double[])array)[index] = value.D;
-        else if (type == typeof(float[])) ((float[])array)[index] = (float)value.D;
-        else if (type == typeof(char[])) ((char[])array)[index] = (char)value.I;
+        if (type == typeof(int[])) Unsafe.As<int[]>(array)[index] = (int)value.I;
+        else if (type == typeof(bool[])) Unsafe.As<bool[]>(array)[index] = value.I != 0;
+        else if (type == typeof(byte[])) Unsafe.As<byte[]>(array)[index] = (byte)value.I;
+        else if (type == typeof(long[])) Unsafe.As<long[]>(array)[index] = value.I;
+        else if (type == typeof(double[])) Unsafe.As<double[]>(array)[index] = value.D;
+        else if (type == typeof(float[])) Unsafe.As<float[]>(array)[index] = (float)value.D;
+        else if (type == typeof(char[])) Unsafe.As<char[]>(array)[index] = (char)value.I;
         else StoreOther(array, index, value, element);
     }
 
