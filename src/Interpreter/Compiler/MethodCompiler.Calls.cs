@@ -100,6 +100,13 @@ internal sealed partial class MethodCompiler
         {
             // The base constructor every class ends in does nothing.
             Pop();
+            if (code.Count > 0 && code[^1] is { Op: Op.Ld, A: 0 } load && load.Offset == offset - 1)
+            {
+                // Its ldarg.0 just before goes too: both IL offsets start at whatever comes next.
+                code.RemoveAt(code.Count - 1);
+                offsetToIndex[offset] = code.Count;
+                return;
+            }
             Emit(Op.Pop);
             return;
         }
