@@ -87,7 +87,7 @@ internal sealed partial class Engine
         frame.ReturnsThis = false;
         frame.CallerTop = fp;
         ctx.Stack[frame.Sp++] = Slot.FromRef(thrown);
-        ctx.Top = fp + method.FrameSize;
+        ctx.RaiseTop(fp + method.FrameSize);
         ctx.Unwinds.Add(new Unwind { Kind = UnwindKind.Filter, Frame = index, Clause = clause, HandlerStart = c.FilterStart, HandlerEnd = c.HandlerStart, LeavePc = pc, Target = owner, Exception = e });
     }
 

@@ -26,7 +26,7 @@ internal sealed partial class Engine
         var fp = ctx.Top;
         if (fp + args.Length + 1 >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
         args.CopyTo(ctx.Stack.AsSpan(fp));
-        var savedTop = ctx.Top;
+        ctx.RaiseTop(fp + args.Length + 1);
         try
         {
             Run(ctx, method, fp);
@@ -35,8 +35,8 @@ internal sealed partial class Engine
         }
         finally
         {
-            ctx.Top = savedTop;
-            ctx.Stack.AsSpan(fp, Math.Min(ctx.Stack.Length - fp, args.Length + 1)).Clear();
+            // Every frame of this run has returned: what they left in the stack is garbage the collector must not see.
+            ctx.ClearAbove(fp);
         }
     }
 
@@ -106,7 +106,7 @@ internal sealed partial class Engine
         frame.Sp = fp + compiled.StackBaseOffset;
         frame.ReturnsThis = returnsThis;
         frame.CallerTop = ctx.Top;
-        ctx.Top = fp + compiled.FrameSize;
+        ctx.RaiseTop(fp + compiled.FrameSize);
         return ref frame;
     }
 

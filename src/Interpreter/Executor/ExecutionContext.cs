@@ -62,6 +62,12 @@ internal sealed class ExecutionContext
     /// <summary>The first free slot above every active frame; nested runs start here.</summary>
     public int Top;
 
+    /// <summary>
+    /// The highest <see cref="Top"/> since the slots above the innermost native entry were last cleared: frames
+    /// that returned leave their references behind up to here, and they must not keep objects alive.
+    /// </summary>
+    private int highWater;
+
     /// <summary>The index of the last instruction started that can throw, in the innermost frame.</summary>
     public int FaultPc;
 
@@ -73,6 +79,21 @@ internal sealed class ExecutionContext
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int IndexOf(ref Slot slot) => (int)(Unsafe.ByteOffset(ref MemoryMarshal.GetArrayDataReference(Stack), ref slot) / Unsafe.SizeOf<Slot>());
+
+    /// <summary>Raises the top for a new frame, remembering how high frames have reached.</summary>
+    public void RaiseTop(int top)
+    {
+        Top = top;
+        if (top > highWater) highWater = top;
+    }
+
+    /// <summary>Drops what returned frames left from <paramref name="from"/> up, once no frame there is live.</summary>
+    public void ClearAbove(int from)
+    {
+        Top = from;
+        if (highWater > from) Stack.AsSpan(from, Math.Min(highWater, Stack.Length) - from).Clear();
+        highWater = from;
+    }
 
     public void DropUnwinds(int frame)
     {

@@ -142,6 +142,31 @@ public sealed class DomainApiTests
     }
 
     [Fact]
+    public void Objects_held_only_by_returned_frames_can_be_collected()
+    {
+        var domain = LogicAssembly.Load("""
+            using System;
+            public class Payload { public byte[] Bytes = new byte[1 << 16]; }
+            public static class Scratch
+            {
+                private static int Hold(Payload payload)
+                {
+                    var held = new[] { payload, null };
+                    var count = 0;
+                    for (var i = 0; i < held.Length; i++) if (held[i] != null) count++;
+                    return count;
+                }
+                public static WeakReference Run() { var payload = new Payload(); Hold(payload); return new WeakReference(payload); }
+            }
+            """);
+        var weak = (WeakReference)domain.Invoke(domain.FindMethod("Scratch", "Run", 0)!, null)!;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(weak.IsAlive);
+    }
+
+    [Fact]
     public void Deep_recursion_hits_the_call_depth_limit_instead_of_ending_the_process()
     {
         var domain = LogicAssembly.Load("public static class R { public static int Down(int n) => n == 0 ? 0 : 1 + Down(n - 1); }");
