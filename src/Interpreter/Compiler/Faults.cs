@@ -31,7 +31,10 @@ internal static class Faults
             or Op.ShlI4C or Op.ShlI8C or Op.ShrI4C or Op.ShrI8C
             // Fusion makes these only for divisors other than 0 and -1.
             or Op.RemI4C or Op.RemI8C or Op.DivI4C or Op.DivI8C or Op.RemI4LC or Op.RemI8LC
-            or Op.IncBltLL or Op.IncBleLL or Op.IncBgtLL or Op.IncBgeLL or Op.IncBltLC or Op.IncBleLC or Op.IncBgtLC or Op.IncBgeLC => false,
+            or Op.IncBltLL or Op.IncBleLL or Op.IncBgtLL or Op.IncBgeLL or Op.IncBltLC or Op.IncBleLC or Op.IncBgtLC or Op.IncBgeLC
+            or Op.AddI4St or Op.AddI8St or Op.SubI8St or Op.MulI8St or Op.XorSt or Op.AddFSt or Op.SubFSt or Op.MulFSt
+            or Op.AndCSt or Op.AddI8CSt or Op.AddFLSt or Op.RetLP or Op.RetC
+            or Op.BltFC or Op.BleFC or Op.BgtFC or Op.BgeFC or Op.MulFCL => false,
         _ => true,
     };
 }

@@ -70,7 +70,9 @@ internal sealed partial class MethodCompiler
         foreach (var (index, target) in fixups) instrs[index].A = IndexOf(target);
         foreach (var (index, targets) in switchFixups) instrs[index].O = targets.Select(IndexOf).ToArray();
         var clauses = body.ExceptionRegions.Select(TranslateRegion).ToArray();
-        Fusion.Apply(instrs, EnteredInstructions(instrs.Length, instrs, clauses), [.. argTypes.Concat(localTypes).Select(t => t.Kind)]);
+        var entered = EnteredInstructions(instrs.Length, instrs, clauses);
+        Fusion.Apply(instrs, entered, [.. argTypes.Concat(localTypes).Select(t => t.Kind)]);
+        ResultFusion.Apply(instrs, entered);
         LoopFusion.Apply(instrs, RegionEdges(instrs.Length, clauses));
         Place(instrs);
         var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();

@@ -4,7 +4,7 @@ namespace VORNAK.Interpreter.Compiler;
 /// The internal instruction set. IL opcodes are specialised by the kinds of their operands when a method is
 /// translated, so the executor never inspects types for arithmetic, comparisons or branches.
 /// </summary>
-internal enum Op : byte
+internal enum Op : ushort
 {
     Nop,
     LdcI,
@@ -112,4 +112,10 @@ internal enum Op : byte
 
     // Made by LoopFusion: a counter's increment with the loop test on it.
     IncBltLL, IncBleLL, IncBgtLL, IncBgeLL, IncBltLC, IncBleLC, IncBgtLC, IncBgeLC,
+
+    // Made by ResultFusion. St = the result stored to the local in A; C after F = a float constant.
+    AddI4St, AddI8St, SubI8St, MulI8St, DivI8St, XorSt, AddFSt, SubFSt, MulFSt, AndCSt, AddI8CSt, AddFLSt,
+    RetLP, RetC,
+    BltFC, BleFC, BgtFC, BgeFC,
+    MulFCL,
 }

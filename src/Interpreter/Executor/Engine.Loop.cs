@@ -253,6 +253,26 @@ internal sealed partial class Engine
                 case Op.IncBleLC: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next <= (int)ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBgtLC: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next > (int)ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBgeLC: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next >= (int)ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.AddI4St: sp = ref sp.At(-2); fp.At(ins.A).I = (int)sp.I + (int)sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.AddI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I + sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.SubI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I - sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.MulI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I * sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.DivI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I / sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.XorSt: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I ^ sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.AddFSt: sp = ref sp.At(-2); fp.At(ins.A).D = sp.D + sp.At(1).D; ip = ref ip.At(1); break;
+                case Op.SubFSt: sp = ref sp.At(-2); fp.At(ins.A).D = sp.D - sp.At(1).D; ip = ref ip.At(1); break;
+                case Op.MulFSt: sp = ref sp.At(-2); fp.At(ins.A).D = sp.D * sp.At(1).D; ip = ref ip.At(1); break;
+                case Op.AndCSt: sp = ref sp.At(-1); fp.At(ins.A).I = sp.I & ins.L; ip = ref ip.At(2); break;
+                case Op.AddI8CSt: sp = ref sp.At(-1); fp.At(ins.A).I = sp.I + ins.L; ip = ref ip.At(2); break;
+                case Op.AddFLSt: sp = ref sp.At(-1); fp.At(ins.A).D = sp.D + fp.At(ins.B).D; ip = ref ip.At(2); break;
+                case Op.MulFCL: sp.R = null; sp.D = BitConverter.Int64BitsToDouble(ins.L) * fp.At(ins.B).D; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.BltFC: sp = ref sp.At(-1); if (sp.D < BitConverter.Int64BitsToDouble(ins.L)) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BleFC: sp = ref sp.At(-1); if (sp.D <= BitConverter.Int64BitsToDouble(ins.L)) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BgtFC: sp = ref sp.At(-1); if (sp.D > BitConverter.Int64BitsToDouble(ins.L)) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BgeFC: sp = ref sp.At(-1); if (sp.D >= BitConverter.Int64BitsToDouble(ins.L)) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                // A returned local or constant goes on the stack and returns as a computed result would.
+                case Op.RetLP: sp.R = null; sp.I = fp.At(ins.B).I; sp = ref sp.At(1); goto case Op.RetP;
+                case Op.RetC: sp.R = null; sp.I = ins.L; sp = ref sp.At(1); goto case Op.RetP;
                 case Op.Switch:
                 {
                     var targets = (int[])ins.O!;

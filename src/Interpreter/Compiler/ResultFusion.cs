@@ -1,0 +1,54 @@
+namespace VORNAK.Interpreter.Compiler;
+
+/// <summary>
+/// A second round over fused code: a result stored straight to a primitive local, a primitive local or constant
+/// returned, a float compared with a constant, and a constant times a float local become single instructions.
+/// As in <see cref="Fusion"/>, the fused instruction replaces the first of its sequence and the rest stay in
+/// place; nothing after the first may be entered from elsewhere.
+/// </summary>
+internal static class ResultFusion
+{
+    /// <summary>Results that can go straight to a local: the stored form and how many instructions the result spans.</summary>
+    private static readonly Dictionary<Op, (Op Stored, int Length)> Stores = new()
+    {
+        [Op.AddI4] = (Op.AddI4St, 1), [Op.AddI8] = (Op.AddI8St, 1), [Op.SubI8] = (Op.SubI8St, 1),
+        [Op.MulI8] = (Op.MulI8St, 1), [Op.DivI8] = (Op.DivI8St, 1), [Op.Xor] = (Op.XorSt, 1),
+        [Op.AddF] = (Op.AddFSt, 1), [Op.SubF] = (Op.SubFSt, 1), [Op.MulF] = (Op.MulFSt, 1),
+        [Op.AndC] = (Op.AndCSt, 2), [Op.AddI8C] = (Op.AddI8CSt, 2), [Op.AddFL] = (Op.AddFLSt, 2),
+    };
+
+    private static readonly Dictionary<Op, Op> FloatConstantBranches = new()
+    {
+        [Op.BltF] = Op.BltFC, [Op.BleF] = Op.BleFC, [Op.BgtF] = Op.BgtFC, [Op.BgeF] = Op.BgeFC,
+    };
+
+    public static void Apply(Instr[] code, bool[] entered)
+    {
+        for (var i = 0; i + 1 < code.Length; i++)
+        {
+            if (Fuse(code, entered, i) is { } fused) code[i] = fused;
+        }
+    }
+
+    private static Instr? Fuse(Instr[] code, bool[] entered, int i)
+    {
+        var first = code[i];
+        if (Stores.TryGetValue(first.Op, out var store))
+        {
+            // Float arithmetic with A set rounds to float32; only the double forms are fused.
+            var next = i + store.Length;
+            if (next >= code.Length || entered[next] || code[next].Op != Op.StP || first.Op is Op.AddF or Op.SubF or Op.MulF && first.A != 0) return null;
+            return first with { Op = store.Stored, A = code[next].A };
+        }
+        if (entered[i + 1]) return null;
+        var second = code[i + 1];
+        return (first.Op, second.Op) switch
+        {
+            (Op.LdP, Op.RetP) => first with { Op = Op.RetLP, B = first.A },
+            (Op.LdcI, Op.RetP) => first with { Op = Op.RetC },
+            (Op.LdcF, Op.MulFL) when !entered[i + 2] => first with { Op = Op.MulFCL, B = second.B },
+            (Op.LdcF, _) when FloatConstantBranches.TryGetValue(second.Op, out var branch) => first with { Op = branch, A = second.A },
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text;
+
+// Results stored straight to locals (a faulting division keeps the old value), float tests against constants
+// with NaN and infinities, float32 arithmetic next to double, and small methods returning a local or a constant.
+public static class Program
+{
+    private static long Quotient(long a, long b)
+    {
+        long q = -1;
+        try
+        {
+            q = a / b;
+        }
+        catch (System.DivideByZeroException)
+        {
+            return q * 100;
+        }
+        return q;
+    }
+
+    private static int Seven() => 7;
+
+    private static long Same(long x) => x;
+
+    private static string Classify(double d)
+    {
+        var text = "";
+        if (d < 1.5) text += "lt ";
+        if (d <= 1.5) text += "le ";
+        if (d > 1.5) text += "gt ";
+        if (d >= 1.5) text += "ge ";
+        return text.Length == 0 ? "none" : text.Trim();
+    }
+
+    public static object? Run(StringBuilder output)
+    {
+        output.Append(Quotient(17, 5)).Append(' ').Append(Quotient(17, 0)).Append(' ').Append(Quotient(long.MinValue, 3)).Append(' ');
+        long x = 12, y = 30;
+        long sum = x + y, product = x * y, difference = x - y, mixed = x ^ y, masked = (x + y) & 6, shifted = (y << 2) + 5;
+        int small = (int)x + (int)y;
+        output.Append(sum).Append(',').Append(product).Append(',').Append(difference).Append(',').Append(mixed).Append(',')
+            .Append(masked).Append(',').Append(shifted).Append(',').Append(small).Append(' ');
+        double a = 0.1, b = 0.2;
+        double s = a + b, p = a * b, m = a - b, twice = 2.0 * a, withLocal = (a * b) + a;
+        float f = 0.1f, g = 0.2f;
+        float fs = f + g, fp = f * g;
+        output.Append(s.ToString("R")).Append(',').Append(p.ToString("R")).Append(',').Append(m.ToString("R")).Append(',')
+            .Append(twice.ToString("R")).Append(',').Append(withLocal.ToString("R")).Append(',')
+            .Append(fs.ToString("R")).Append(',').Append(fp.ToString("R")).Append(' ');
+        foreach (var d in new[] { 1.0, 1.5, 2.0, double.NaN, double.PositiveInfinity, double.NegativeInfinity })
+            output.Append(Classify(d)).Append(';');
+        output.Append(' ').Append(Seven() + Same(35));
+        return sum + product;
+    }
+}
