@@ -14,5 +14,6 @@ internal static class Branches
         or Op.BeqLC or Op.BneLC or Op.BltLC or Op.BleLC or Op.BgtLC or Op.BgeLC
         or Op.BrTrueL or Op.BrFalseL
         or Op.IncBltLL or Op.IncBleLL or Op.IncBgtLL or Op.IncBgeLL or Op.IncBltLC or Op.IncBleLC or Op.IncBgtLC or Op.IncBgeLC
-        or Op.BltFC or Op.BleFC or Op.BgtFC or Op.BgeFC;
+        or Op.BltFC or Op.BleFC or Op.BgtFC or Op.BgeFC
+        or Op.StepI4BltLL or Op.StepI4BleLL or Op.StepI4BgtLL or Op.StepI4BgeLL or Op.StepI8BltLL or Op.StepI8BleLL or Op.StepI8BgtLL or Op.StepI8BgeLL;
 }

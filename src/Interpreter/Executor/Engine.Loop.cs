@@ -273,6 +273,14 @@ internal sealed partial class Engine
                 // A returned local or constant goes on the stack and returns as a computed result would.
                 case Op.RetLP: sp.R = null; sp.I = fp.At(ins.B).I; sp = ref sp.At(1); goto case Op.RetP;
                 case Op.RetC: sp.R = null; sp.I = ins.L; sp = ref sp.At(1); goto case Op.RetP;
+                case Op.StepI4BltLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.StepI4BleLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.StepI4BgtLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.StepI4BgeLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next >= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.StepI8BltLL: { ref var counter = ref fp.At(ins.B); var next = counter.I + fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.StepI8BleLL: { ref var counter = ref fp.At(ins.B); var next = counter.I + fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.StepI8BgtLL: { ref var counter = ref fp.At(ins.B); var next = counter.I + fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
+                case Op.StepI8BgeLL: { ref var counter = ref fp.At(ins.B); var next = counter.I + fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next >= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.Switch:
                 {
                     var targets = (int[])ins.O!;

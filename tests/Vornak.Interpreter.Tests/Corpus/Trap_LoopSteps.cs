@@ -1,6 +1,6 @@
 using System.Text;
 
-// Counted loops of every step and test shape, including tests on constants, steps other than one, a loop test
+// Counted loops of every step and test shape, including tests on constants, steps by constants and by locals, a loop test
 // also reached by a continue, a counter left at its final value, and one inside a try block.
 public static class Program
 {
@@ -15,6 +15,11 @@ public static class Program
         for (var i = 0; i < 9; i++) total += i;
         for (var i = 1; i <= 64; i *= 2) total += i;
         for (var i = 20; i > 2; i--) { if (i % 3 == 0) continue; total ^= i; }
+        var step = 3;
+        for (var i = 1; i < 40; i += step) total += i;
+        for (var i = 40; i >= 1; i += -step) total -= i;
+        for (long j = (long)step * step; j <= 100; j += step) total += j * 7;
+        for (long j = 100; j > 5; j += -step) total ^= j;
         var k = 0;
         for (; k < n; k++) { }
         try
