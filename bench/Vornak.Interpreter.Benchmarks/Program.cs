@@ -1,8 +1,13 @@
 using BenchmarkDotNet.Running;
+using VORNAK.Peers.Interpreted;
 
 namespace VORNAK.Interpreter.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        InterpreterWarmUp.AcrossWorkloads();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

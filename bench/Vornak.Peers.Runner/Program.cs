@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Running;
+using VORNAK.Peers.Interpreted;
 using VORNAK.Peers.Mono;
 using VORNAK.Peers.Runner;
 using VORNAK.Peers.Runner.Columns;
@@ -9,6 +10,7 @@ using VORNAK.Peers.Runner.Columns;
 var install = MonoInstall.Find(out var absence);
 if (install is null) Console.WriteLine($"// Mono interpreter columns stay empty: {absence}");
 
+InterpreterWarmUp.AcrossWorkloads();
 using var figures = new MonoFigures(install);
 var config = DefaultConfig.Instance
     .AddColumn(new MonoColumn(figures, MonoColumnKind.Mean), new MonoColumn(figures, MonoColumnKind.Range), new MonoColumn(figures, MonoColumnKind.RatioToJit));
