@@ -17,7 +17,7 @@ public class SharedWorkloads
     private InterpretedProgram interpreted = null!;
     private int size;
 
-    public static IEnumerable<string> Workloads => WorkloadCatalog.All.Select(w => w.Name);
+    public static IEnumerable<string> Workloads => WorkloadCatalog.Selected.Select(w => w.Name);
 
     [ParamsSource(nameof(Workloads))]
     public string Workload { get; set; } = "";

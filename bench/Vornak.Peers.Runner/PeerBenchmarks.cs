@@ -19,7 +19,7 @@ public class PeerBenchmarks
     private LuaProgram lua = null!;
     private int size;
 
-    public static IEnumerable<string> Workloads => WorkloadCatalog.All.Select(w => w.Name);
+    public static IEnumerable<string> Workloads => WorkloadCatalog.Selected.Select(w => w.Name);
 
     [ParamsSource(nameof(Workloads))]
     public string Workload { get; set; } = "";

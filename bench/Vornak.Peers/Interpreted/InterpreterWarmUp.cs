@@ -3,8 +3,8 @@ using VORNAK.Peers.Workloads;
 namespace VORNAK.Peers.Interpreted;
 
 /// <summary>
-/// Runs every workload in the interpreter, interleaved, before any measurement. The runtime recompiles the
-/// interpreter's loop from a profile of its first calls; in a process that measures workloads one after the
+/// Runs the selected workloads in the interpreter, interleaved, before any measurement. The runtime recompiles
+/// the interpreter's loop from a profile of its first calls; in a process that measures workloads one after the
 /// other, that profile would otherwise come from whichever runs first, and every later row would measure code
 /// laid out for that one. Warmed up across all of them, every row measures the same loop.
 /// </summary>
@@ -14,7 +14,7 @@ public static class InterpreterWarmUp
 
     public static void AcrossWorkloads()
     {
-        var programs = WorkloadCatalog.All.Select(w => (Program: InterpretedProgram.Load(w), w.TestSize)).ToList();
+        var programs = WorkloadCatalog.Selected.Select(w => (Program: InterpretedProgram.Load(w), w.TestSize)).ToList();
         RunRounds(programs);
         // The recompilation happens in the background once enough calls were counted; later calls pick it up.
         Thread.Sleep(TimeSpan.FromSeconds(1));

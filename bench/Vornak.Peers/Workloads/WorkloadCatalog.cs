@@ -15,6 +15,15 @@ public static class WorkloadCatalog
         new("Collections", "collections.lua", BenchmarkSize: 50_000, TestSize: 2_000),
     ];
 
+    /// <summary>
+    /// The workloads this process measures: those named in VORNAK_WORKLOADS (comma-separated), or all. One workload
+    /// per process lets the runtime lay out the interpreter's loop for that workload alone, as for a game's logic.
+    /// </summary>
+    public static IReadOnlyList<Workload> Selected { get; } =
+        Environment.GetEnvironmentVariable("VORNAK_WORKLOADS") is { Length: > 0 } names
+            ? [.. names.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(Find)]
+            : All;
+
     public static Workload Find(string name) =>
         All.FirstOrDefault(w => w.Name == name)
         ?? throw new ArgumentException($"No workload named '{name}'; known: {string.Join(", ", All)}.", nameof(name));
