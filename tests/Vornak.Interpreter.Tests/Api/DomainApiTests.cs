@@ -142,6 +142,26 @@ public sealed class DomainApiTests
     }
 
     [Fact]
+    public void Interpreted_calls_with_primitive_arguments_allocate_nothing()
+    {
+        var domain = LogicAssembly.Load("""
+            public static class Work
+            {
+                private static long Fib(int k) => k < 2 ? k : Fib(k - 1) + Fib(k - 2);
+                public static long Run(int n) { long total = 0; for (var i = 0; i < n; i++) total += Fib(i % 12) * 3 + (i ^ 5); return total; }
+            }
+            """);
+        var run = new Int32Function(domain.FindMethod("Work", "Run", 1)!);
+        var expected = run.Invoke(200);
+        var mismatches = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) mismatches += run.Invoke(200) == expected ? 0 : 1;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, mismatches);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Objects_held_only_by_returned_frames_can_be_collected()
     {
         var domain = LogicAssembly.Load("""
