@@ -315,10 +315,10 @@ internal sealed partial class Engine
                         if ((ins.L & 2) != 0 && args.R is null) throw new NullReferenceException();
                         if ((ins.L & 1) != 0 && !target.DeclaringType.StaticInitStarted) EnsureInitialized(target.DeclaringType);
                     }
-                    ref var callee = ref Enter(ctx, target, ins.Index + 1, ctx.IndexOf(ref args), false);
-                    ip = ref Resume(ref callee);
+                    var callee = Enter(ctx, target, ins.Index + 1, ctx.IndexOf(ref args), false);
+                    ip = ref Start(callee);
                     fp = ref args;
-                    sp = ref ctx.SlotAt(callee.Sp);
+                    sp = ref args.At(callee.StackBaseOffset);
                     break;
                 }
                 case Op.NewObj:
@@ -331,10 +331,10 @@ internal sealed partial class Engine
                     for (var i = ins.A - 1; i >= 0; i--) args.At(i + 1) = args.At(i);
                     args.I = 0;
                     args.R = type.NewObject();
-                    ref var callee = ref Enter(ctx, ctor, ins.Index + 1, ctx.IndexOf(ref args), true);
-                    ip = ref Resume(ref callee);
+                    var callee = Enter(ctx, ctor, ins.Index + 1, ctx.IndexOf(ref args), true);
+                    ip = ref Start(callee);
                     fp = ref args;
-                    sp = ref ctx.SlotAt(callee.Sp);
+                    sp = ref args.At(callee.StackBaseOffset);
                     break;
                 }
                 case Op.CallNative:
@@ -352,10 +352,10 @@ internal sealed partial class Engine
                         sp = ref ctx.SlotAt(argBase + (ins.L != 0 || ins.Op == Op.NewObjNative ? 1 : 0));
                         break;
                     }
-                    ref var callee = ref Enter(ctx, next, ins.Index + 1, argBase, false);
-                    ip = ref Resume(ref callee);
+                    var callee = Enter(ctx, next, ins.Index + 1, argBase, false);
+                    ip = ref Start(callee);
                     fp = ref ctx.SlotAt(argBase);
-                    sp = ref ctx.SlotAt(callee.Sp);
+                    sp = ref fp.At(callee.StackBaseOffset);
                     break;
                 }
                 case Op.Ret:
@@ -409,14 +409,24 @@ internal sealed partial class Engine
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ref Instr Resume(ref Frame frame) => ref MemoryMarshal.GetArrayDataReference(frame.Method.Code).At(frame.Pc);
 
-    /// <summary>Pushes the callee's frame over arguments at <paramref name="argBase"/>, the caller resuming at <paramref name="returnPc"/>.</summary>
+    /// <summary>A method's first instruction.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ref Frame Enter(ExecutionContext ctx, InterpretedMethod target, int returnPc, int argBase, bool returnsThis)
+    private static ref Instr Start(CompiledMethod method) => ref MemoryMarshal.GetArrayDataReference(method.Code);
+
+    /// <summary>
+    /// Pushes the callee's frame over arguments at <paramref name="argBase"/>, the caller resuming at
+    /// <paramref name="returnPc"/>. The callee's code is returned rather than read back from the new frame,
+    /// which keeps the frame stores off the path to its first instruction.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private CompiledMethod Enter(ExecutionContext ctx, InterpretedMethod target, int returnPc, int argBase, bool returnsThis)
     {
+        var compiled = target.Compiled ?? Prepare(target);
         ref var caller = ref ctx.Frames[ctx.FrameCount - 1];
         caller.Pc = returnPc;
         caller.Sp = argBase;
-        return ref PushFrame(ctx, target, argBase, returnsThis);
+        PushFrame(ctx, compiled, argBase, returnsThis);
+        return compiled;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -79,7 +79,7 @@ internal sealed partial class Engine
         var callerFault = ctx.FaultPc;
         try
         {
-            PushFrame(ctx, method, fp, false);
+            PushFrame(ctx, method.Compiled ?? Prepare(method), fp, false);
             Loop(ctx, entry);
         }
         finally
@@ -88,11 +88,10 @@ internal sealed partial class Engine
         }
     }
 
-    private ref Frame PushFrame(ExecutionContext ctx, InterpretedMethod method, int fp, bool returnsThis)
+    private void PushFrame(ExecutionContext ctx, CompiledMethod compiled, int fp, bool returnsThis)
     {
-        var compiled = method.Compiled ?? Prepare(method);
         var count = ctx.FrameCount;
-        if (count >= MaxCallDepth || fp + compiled.FrameSize >= ExecutionContext.StackSlots) Throw.CallDepth(MaxCallDepth, method.FullName);
+        if (count >= MaxCallDepth || fp + compiled.FrameSize >= ExecutionContext.StackSlots) Throw.CallDepth(MaxCallDepth, compiled.Method.FullName);
         if (count == ctx.Frames.Length) Array.Resize(ref ctx.Frames, count * 2);
         // In bounds: the whole frame fits below the stack's end, checked above.
         ref var locals = ref ctx.SlotAt(fp + compiled.ArgCount);
@@ -107,7 +106,6 @@ internal sealed partial class Engine
         frame.ReturnsThis = returnsThis;
         frame.CallerTop = ctx.Top;
         ctx.RaiseTop(fp + compiled.FrameSize);
-        return ref frame;
     }
 
     /// <summary>Struct arguments get copies of their own and struct locals fresh default boxes.</summary>
