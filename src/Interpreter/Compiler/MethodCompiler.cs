@@ -75,6 +75,7 @@ internal sealed partial class MethodCompiler
         ResultFusion.Apply(instrs, entered);
         LoopFusion.Apply(instrs, RegionEdges(instrs.Length, clauses));
         Place(instrs);
+        CallFusion.Apply(instrs, entered);
         var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();
         // The frame is sized by the depth translation proved, not by the header's claim: the executor relies on it.
         return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, maxDepth, structArgs);

@@ -119,4 +119,8 @@ internal enum Op : ushort
     RetLP, RetC,
     BltFC, BleFC, BgtFC, BgeFC,
     MulFCL,
+
+    // Made by CallFusion: a call with its last argument's push folded in (B: the local, or for AddI4Call the
+    // local in the low 16 bits and the int16 constant added to it in the high 16 bits).
+    PushCall, PushCallVirt, AddI4Call,
 }

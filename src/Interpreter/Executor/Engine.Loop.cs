@@ -304,6 +304,9 @@ internal sealed partial class Engine
                     self.I = 0;
                     break;
                 }
+                case Op.PushCall: sp = fp.At(ins.B); sp = ref sp.At(1); goto case Op.Call;
+                case Op.PushCallVirt: sp = fp.At(ins.B); sp = ref sp.At(1); goto case Op.CallVirt;
+                case Op.AddI4Call: sp.R = null; sp.I = (int)fp.At(ins.B & 0xFFFF).I + (ins.B >> 16); sp = ref sp.At(1); goto case Op.Call;
                 case Op.Call:
                 case Op.CallVirt:
                 {
