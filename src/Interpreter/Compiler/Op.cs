@@ -118,7 +118,7 @@ internal enum Op : ushort
     AddI4St, AddI8St, SubI8St, MulI8St, DivI8St, XorSt, AddFSt, SubFSt, MulFSt, AndCSt, AddI8CSt, AddFLSt,
     RetLP, RetC,
     BltFC, BleFC, BgtFC, BgeFC,
-    MulFCL,
+    MulFCL, MulAddFLL, MulSubFLL,
 
     // Made by CallFusion: a call with its last argument's push folded in (B: the local, or for AddI4Call the
     // local in the low 16 bits and the int16 constant added to it in the high 16 bits).

@@ -2,7 +2,8 @@ namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// A second round over fused code: a result stored straight to a primitive local, a primitive local or constant
-/// returned, a float compared with a constant, and a constant times a float local become single instructions.
+/// returned, a float compared with a constant, a constant times a float local, and the sum or difference of two
+/// products of float locals (<c>x * x + y * y</c>) become single instructions.
 /// As in <see cref="Fusion"/>, the fused instruction replaces the first of its sequence and the rest stay in
 /// place; nothing after the first may be entered from elsewhere.
 /// </summary>
@@ -22,6 +23,12 @@ internal static class ResultFusion
         [Op.BltF] = Op.BltFC, [Op.BleF] = Op.BleFC, [Op.BgtF] = Op.BgtFC, [Op.BgeF] = Op.BgeFC,
     };
 
+    // A fused product of two float locals spans the two loads and the multiplication.
+    private const int ProductLength = 3;
+
+    /// <summary>How many instructions a fused pair of products skips after itself: the second product and the sum.</summary>
+    public const int ProductPairSkip = 2 * ProductLength;
+
     public static void Apply(Instr[] code, bool[] entered)
     {
         for (var i = 0; i + 1 < code.Length; i++)
@@ -40,6 +47,7 @@ internal static class ResultFusion
             if (next >= code.Length || entered[next] || code[next].Op != Op.StP || first.Op is Op.AddF or Op.SubF or Op.MulF && first.A != 0) return null;
             return first with { Op = store.Stored, A = code[next].A };
         }
+        if (first.Op == Op.MulFLL && ProductPair(code, entered, i) is { } pair) return pair;
         if (entered[i + 1]) return null;
         var second = code[i + 1];
         return (first.Op, second.Op) switch
@@ -50,5 +58,22 @@ internal static class ResultFusion
             (Op.LdcF, _) when FloatConstantBranches.TryGetValue(second.Op, out var branch) => first with { Op = branch, A = second.A },
             _ => null,
         };
+    }
+
+    /// <summary>Two products of float locals and their sum or difference; the four local indices packed in B and L.</summary>
+    private static Instr? ProductPair(Instr[] code, bool[] entered, int i)
+    {
+        var second = i + ProductLength;
+        var combine = second + ProductLength;
+        if (combine >= code.Length || entered[second] || entered[combine] || code[second].Op != Op.MulFLL) return null;
+        var op = code[combine] switch
+        {
+            { Op: Op.AddF, A: 0 } => Op.MulAddFLL,
+            { Op: Op.SubF, A: 0 } => Op.MulSubFLL,
+            _ => (Op?)null,
+        };
+        var locals = new[] { code[i].B, (int)code[i].L, code[second].B, (int)code[second].L };
+        if (op is null || locals.Any(l => l is < 0 or > ushort.MaxValue)) return null;
+        return code[i] with { Op = op.Value, B = locals[0] | (locals[1] << 16), L = (uint)locals[2] | ((long)locals[3] << 16) };
     }
 }

@@ -265,6 +265,8 @@ internal sealed partial class Engine
                 case Op.AndCSt: sp = ref sp.At(-1); fp.At(ins.A).I = sp.I & ins.L; ip = ref ip.At(2); break;
                 case Op.AddI8CSt: sp = ref sp.At(-1); fp.At(ins.A).I = sp.I + ins.L; ip = ref ip.At(2); break;
                 case Op.AddFLSt: sp = ref sp.At(-1); fp.At(ins.A).D = sp.D + fp.At(ins.B).D; ip = ref ip.At(2); break;
+                case Op.MulAddFLL: sp.R = null; sp.D = fp.At(ins.B & 0xFFFF).D * fp.At(ins.B >>> 16).D + fp.At((int)ins.L & 0xFFFF).D * fp.At((int)(ins.L >> 16)).D; sp = ref sp.At(1); ip = ref ip.At(ResultFusion.ProductPairSkip); break;
+                case Op.MulSubFLL: sp.R = null; sp.D = fp.At(ins.B & 0xFFFF).D * fp.At(ins.B >>> 16).D - fp.At((int)ins.L & 0xFFFF).D * fp.At((int)(ins.L >> 16)).D; sp = ref sp.At(1); ip = ref ip.At(ResultFusion.ProductPairSkip); break;
                 case Op.MulFCL: sp.R = null; sp.D = BitConverter.Int64BitsToDouble(ins.L) * fp.At(ins.B).D; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.BltFC: sp = ref sp.At(-1); if (sp.D < BitConverter.Int64BitsToDouble(ins.L)) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 case Op.BleFC: sp = ref sp.At(-1); if (sp.D <= BitConverter.Int64BitsToDouble(ins.L)) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;

@@ -1,7 +1,8 @@
 using System.Text;
 
 // Results stored straight to locals (a faulting division keeps the old value), float tests against constants
-// with NaN and infinities, float32 arithmetic next to double, and small methods returning a local or a constant.
+// with NaN and infinities, float32 arithmetic next to double, sums and differences of products (overflowing to
+// infinity and NaN), and small methods returning a local or a constant.
 public static class Program
 {
     private static long Quotient(long a, long b)
@@ -43,10 +44,13 @@ public static class Program
         double a = 0.1, b = 0.2;
         double s = a + b, p = a * b, m = a - b, twice = 2.0 * a, withLocal = (a * b) + a;
         float f = 0.1f, g = 0.2f;
-        float fs = f + g, fp = f * g;
+        float fs = f + g, fp = f * g, fdot = f * g + f * f;
+        double dot = a * b + s * p, cross = a * p - b * s, inf = double.MaxValue;
+        double huge = inf * inf - inf * inf, nan = dot * double.NaN + a * b;
         output.Append(s.ToString("R")).Append(',').Append(p.ToString("R")).Append(',').Append(m.ToString("R")).Append(',')
             .Append(twice.ToString("R")).Append(',').Append(withLocal.ToString("R")).Append(',')
-            .Append(fs.ToString("R")).Append(',').Append(fp.ToString("R")).Append(' ');
+            .Append(fs.ToString("R")).Append(',').Append(fp.ToString("R")).Append(',').Append(fdot.ToString("R")).Append(',')
+            .Append(dot.ToString("R")).Append(',').Append(cross.ToString("R")).Append(',').Append(huge).Append(',').Append(nan).Append(' ');
         foreach (var d in new[] { 1.0, 1.5, 2.0, double.NaN, double.PositiveInfinity, double.NegativeInfinity })
             output.Append(Classify(d)).Append(';');
         output.Append(' ').Append(Seven() + Same(35));
