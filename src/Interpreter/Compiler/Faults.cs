@@ -19,7 +19,7 @@ internal static class Faults
             or Op.BeqI or Op.BneI or Op.BltI or Op.BleI or Op.BgtI or Op.BgeI or Op.BltUnI or Op.BleUnI or Op.BgtUnI or Op.BgeUnI
             or Op.BeqF or Op.BneF or Op.BltF or Op.BleF or Op.BgtF or Op.BgeF or Op.BltUnF or Op.BleUnF or Op.BgtUnF or Op.BgeUnF
             or Op.BeqR or Op.BneR or Op.Switch or Op.Ret or Op.RetP or Op.RetVoid
-            or Op.Ld2 or Op.StConst or Op.IncI4 or Op.IncI8 or Op.AddI4LC or Op.AddI4LL or Op.SubI4LL or Op.MulI4LL
+            or Op.Ld2 or Op.StConst or Op.IncI4 or Op.IncI8 or Op.AddI4LC or Op.AddI4LL or Op.SubI4LL or Op.MulI4LL or Op.AddI8LL or Op.SubI8LL or Op.MulI8LL
             or Op.BeqLL or Op.BneLL or Op.BltLL or Op.BleLL or Op.BgtLL or Op.BgeLL
             or Op.BeqLC or Op.BneLC or Op.BltLC or Op.BleLC or Op.BgtLC or Op.BgeLC or Op.BrTrueL or Op.BrFalseL
             or Op.AddI4L or Op.AddI8L or Op.SubI4L or Op.SubI8L or Op.MulI4L or Op.MulI8L or Op.AndL or Op.OrL or Op.XorL

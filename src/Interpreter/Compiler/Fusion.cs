@@ -90,6 +90,9 @@ internal static class Fusion
                     Op.AddI4 => Op.AddI4LL,
                     Op.SubI4 => Op.SubI4LL,
                     Op.MulI4 => Op.MulI4LL,
+                    Op.AddI8 when !pointerLike => Op.AddI8LL,
+                    Op.SubI8 when !pointerLike => Op.SubI8LL,
+                    Op.MulI8 when !pointerLike => Op.MulI8LL,
                     Op.MulF when third.A == 0 => Op.MulFLL,
                     _ => Branch(third, LocalBranches),
                 };

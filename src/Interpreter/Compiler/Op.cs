@@ -98,7 +98,7 @@ internal enum Op : ushort
     Ld2,
     StConst,
     IncI4,
-    AddI4LC, AddI4LL, SubI4LL, MulI4LL,
+    AddI4LC, AddI4LL, SubI4LL, MulI4LL, AddI8LL, SubI8LL, MulI8LL,
     BeqLL, BneLL, BltLL, BleLL, BgtLL, BgeLL,
     BeqLC, BneLC, BltLC, BleLC, BgtLC, BgeLC,
     BrTrueL, BrFalseL,

@@ -174,6 +174,9 @@ internal sealed partial class Engine
                 case Op.AddI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.SubI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I - (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.MulI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I * (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.AddI8LL: sp.R = null; sp.I = fp.At(ins.B).I + fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.SubI8LL: sp.R = null; sp.I = fp.At(ins.B).I - fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.MulI8LL: sp.R = null; sp.I = fp.At(ins.B).I * fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.BeqLL: if (fp.At(ins.B).I == fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
                 case Op.BneLL: if (fp.At(ins.B).I != fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
                 case Op.BltLL: if (fp.At(ins.B).I < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
