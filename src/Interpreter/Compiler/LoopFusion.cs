@@ -2,9 +2,9 @@ namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// Fuses a loop's step with its test: a counter stepped in place by a constant (<c>i++</c>, <c>i += 2</c>) or by
-/// another local (<c>j += i</c>) followed by a compare-and-branch on that counter becomes one instruction. The test is usually the target of the loop's
-/// entry branch, which still runs the test alone; so, unlike <see cref="Fusion"/>, this pass allows its second
-/// instruction to be entered, but not to sit on a region edge.
+/// another local (<c>j += i</c>) followed by a compare-and-branch on that counter becomes one instruction. The
+/// test is usually the target of the loop's entry branch, which still runs the test alone; so, unlike
+/// <see cref="Fusion"/>, this pass allows its second instruction to be entered, but not to sit on a region edge.
 /// </summary>
 internal static class LoopFusion
 {
