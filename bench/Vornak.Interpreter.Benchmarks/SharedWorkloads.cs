@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using VORNAK.Peers.Interpreted;
-using VORNAK.Peers.Jit;
 using VORNAK.Peers.Workloads;
 
 namespace VORNAK.Interpreter.Benchmarks;
@@ -17,7 +16,7 @@ public class SharedWorkloads
     private InterpretedProgram interpreted = null!;
     private int size;
 
-    public static IEnumerable<string> Workloads => WorkloadCatalog.Selected.Select(w => w.Name);
+    public static IEnumerable<string> Workloads => JitAndInterpreted.SelectedNames;
 
     [ParamsSource(nameof(Workloads))]
     public string Workload { get; set; } = "";
@@ -25,11 +24,8 @@ public class SharedWorkloads
     [GlobalSetup]
     public void Setup()
     {
-        var workload = WorkloadCatalog.Find(Workload);
-        size = workload.BenchmarkSize;
-        jit = JitProgram.Load(workload).Run;
-        interpreted = InterpretedProgram.Load(workload);
-        Checksum.RequireAgreement(workload, "the interpreter", interpreted.Run(size), jit(size));
+        var rows = JitAndInterpreted.Load(Workload);
+        (size, jit, interpreted) = (rows.Size, rows.Jit, rows.Interpreted);
     }
 
     [Benchmark(Baseline = true)]

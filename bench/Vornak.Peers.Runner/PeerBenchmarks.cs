@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using VORNAK.Peers.Interpreted;
-using VORNAK.Peers.Jit;
 using VORNAK.Peers.Lua;
 using VORNAK.Peers.Workloads;
 
@@ -19,7 +18,7 @@ public class PeerBenchmarks
     private LuaProgram lua = null!;
     private int size;
 
-    public static IEnumerable<string> Workloads => WorkloadCatalog.Selected.Select(w => w.Name);
+    public static IEnumerable<string> Workloads => JitAndInterpreted.SelectedNames;
 
     [ParamsSource(nameof(Workloads))]
     public string Workload { get; set; } = "";
@@ -27,14 +26,10 @@ public class PeerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var workload = WorkloadCatalog.Find(Workload);
-        size = workload.BenchmarkSize;
-        jit = JitProgram.Load(workload).Run;
-        interpreted = InterpretedProgram.Load(workload);
-        lua = LuaProgram.Load(workload);
-        var expected = jit(size);
-        Checksum.RequireAgreement(workload, "our interpreter", interpreted.Run(size), expected);
-        Checksum.RequireAgreement(workload, "Lua", lua.Run(size), expected);
+        var rows = JitAndInterpreted.Load(Workload);
+        (size, jit, interpreted) = (rows.Size, rows.Jit, rows.Interpreted);
+        lua = LuaProgram.Load(rows.Workload);
+        Checksum.RequireAgreement(rows.Workload, "Lua", lua.Run(size), rows.JitChecksum);
     }
 
     [GlobalCleanup]
