@@ -44,7 +44,7 @@ internal static class BuiltinIntrinsics
             var self = Load(s[a].R) ?? throw new NullReferenceException();
             var flag = s[a + 1].R ?? throw new ArgumentNullException("flag");
             s[a] = self is InterpretedObject io && flag is InterpretedObject f
-                ? Slot.FromInt((io.Fields[0].I & f.Fields[0].I) == f.Fields[0].I ? 1 : 0)
+                ? Slot.FromInt((io.Field(0).I & f.Field(0).I) == f.Field(0).I ? 1 : 0)
                 : Slot.FromInt(((Enum)self).HasFlag((Enum)flag) ? 1 : 0);
         });
         table[typeof(Activator).GetMethod(nameof(Activator.CreateInstance), Type.EmptyTypes)!] = (_, _, generic) =>
@@ -53,7 +53,7 @@ internal static class BuiltinIntrinsics
         {
             var self = Load(s[a].R) ?? throw new NullReferenceException();
             s[a] = self is InterpretedObject io
-                ? Slot.FromInt(s[a + 1].R is InterpretedObject other ? io.Fields[0].I.CompareTo(other.Fields[0].I) : 1)
+                ? Slot.FromInt(s[a + 1].R is InterpretedObject other ? io.Field(0).I.CompareTo(other.Field(0).I) : 1)
                 : Slot.FromInt(((Enum)self).CompareTo(s[a + 1].R));
         });
         // Over an interpreted T the native instantiation is over object and would let everything through.

@@ -31,8 +31,8 @@ internal static class InlineArrayIntrinsics
     {
         if (address is InterpretedObject box)
         {
-            if ((uint)index >= (uint)box.Fields.Length) throw new IndexOutOfRangeException();
-            return element is InterpretedType { IsBoxedStruct: true } ? box.Fields[index].R! : new SlotPointer(box.Fields, index);
+            if ((uint)index >= (uint)box.Type.SlotCount) throw new IndexOutOfRangeException();
+            return element is InterpretedType { IsBoxedStruct: true } ? box.Field(index).R! : new FieldPointer(box, index);
         }
         var array = NativeBuffer(address, buffer, element);
         return element is InterpretedType { IsBoxedStruct: true } ? ((object?[])array)[index]! : new ArrayElementPointer(array, [index]);
@@ -43,7 +43,7 @@ internal static class InlineArrayIntrinsics
         if (address is InterpretedObject box)
         {
             var result = Array.CreateInstance(element.StorageType, length);
-            for (var i = 0; i < length; i++) result.SetValue(element.IsBoxedStruct ? Values.CopyBox(box.Fields[i].R) : Marshal.ToNative(box.Fields[i], element.StorageType), i);
+            for (var i = 0; i < length; i++) result.SetValue(element.IsBoxedStruct ? Values.CopyBox(box.Field(i).R) : Marshal.ToNative(box.Field(i), element.StorageType), i);
             return Spans.SpanValue.Over(result, 0, length);
         }
         // The native buffer's element array is the buffer itself, so writes through the span reach it.

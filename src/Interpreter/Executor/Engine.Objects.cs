@@ -12,9 +12,9 @@ internal sealed partial class Engine
     {
         switch (ins.Op)
         {
-            case Op.StFldStruct: Values.Assign(ref Target(s[sp - 2].R).Fields[ins.A], s[sp - 1].R); return sp - 2;
-            case Op.LdFlda: s[sp - 1] = Slot.FromRef(new SlotPointer(Target(s[sp - 1].R).Fields, ins.A)); return sp;
-            case Op.LdFldaBox: s[sp - 1] = Slot.FromRef(Target(s[sp - 1].R).Fields[ins.A].R); return sp;
+            case Op.StFldStruct: Values.Assign(ref Target(s[sp - 2].R).Field(ins.A), s[sp - 1].R); return sp - 2;
+            case Op.LdFlda: s[sp - 1] = Slot.FromRef(new FieldPointer(Target(s[sp - 1].R), ins.A)); return sp;
+            case Op.LdFldaBox: s[sp - 1] = Slot.FromRef(Target(s[sp - 1].R).Field(ins.A).R); return sp;
             case Op.LdFldNative: s[sp - 1] = ((NativeFieldSite)ins.O!).Load(NativeTarget(s[sp - 1].R)); return sp;
             case Op.StFldNative: StoreNativeField((NativeFieldSite)ins.O!, s[sp - 2].R, s[sp - 1]); return sp - 2;
             case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(NativeFieldAddress(s[sp - 1].R, ((NativeFieldSite)ins.O!).Field)); return sp;
@@ -122,7 +122,7 @@ internal sealed partial class Engine
         if (type is InterpretedType { IsEnum: false } && value is InterpretedObject io && io.Type == type) return io;
         if (!type.IsInstance(value) && value is not InterpretedObject { Type.IsEnum: true })
             throw new InvalidCastException($"Unable to cast object of type '{Marshal.TypeName(value)}' to type '{type.FullName}'.");
-        return value is InterpretedObject e ? new SlotPointer(e.Fields, 0) : new BoxPointer(value, type);
+        return value is InterpretedObject e ? new FieldPointer(e, 0) : new BoxPointer(value, type);
     }
 
     private static void InitObject(object? address, VmType type)
@@ -130,7 +130,7 @@ internal sealed partial class Engine
         switch (address)
         {
             case InterpretedObject box:
-                ((InterpretedType)box.Type).NewObject().Fields.CopyTo(box.Fields, 0);
+                box.Type.NewObject().Fields.CopyTo(box.Fields);
                 break;
             case ManagedPointer p:
                 p.Store(type.IsBoxedStruct ? Slot.FromRef(Values.DefaultBox(type)) : default);

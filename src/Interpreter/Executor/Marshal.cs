@@ -57,11 +57,18 @@ internal static class Marshal
     {
         if (type is InterpretedType it)
         {
-            if (it.IsEnum) return new InterpretedObject(it, [s]);
+            if (it.IsEnum) return EnumBox(s, it);
             return it.IsValueType ? Values.CopyBox(s.R) : s.R;
         }
         if (type.IsBoxedStruct) return Values.CopyBox(s.R);
         return type.Kind == StackKind.Ref ? s.R : ToNative(s, type.StorageType);
+    }
+
+    private static InterpretedObject EnumBox(in Slot value, InterpretedType type)
+    {
+        var box = type.Allocate();
+        box.Field(0) = value;
+        return box;
     }
 
     /// <summary>IL unbox.any of a value type.</summary>
@@ -75,11 +82,11 @@ internal static class Marshal
         if (value is null) throw new NullReferenceException();
         if (type is InterpretedType it)
         {
-            if (value is InterpretedObject io && io.Type == it) return it.IsEnum ? io.Fields[0] : Slot.FromRef(io.Clone());
+            if (value is InterpretedObject io && io.Type == it) return it.IsEnum ? io.Field(0) : Slot.FromRef(io.Clone());
             if (it.IsEnum && value.GetType() == it.StorageType) return FromNative(value, it.StorageType);
             throw new InvalidCastException($"Unable to cast object of type '{TypeName(value)}' to type '{type.FullName}'.");
         }
-        if (value is InterpretedObject { Type.IsEnum: true } e && e.Type.StorageType == type.StorageType) return e.Fields[0];
+        if (value is InterpretedObject { Type.IsEnum: true } e && e.Type.StorageType == type.StorageType) return e.Field(0);
         var actual = value.GetType();
         if (actual.IsEnum) actual = Enum.GetUnderlyingType(actual);
         var expected = type.StorageType.IsEnum ? Enum.GetUnderlyingType(type.StorageType) : type.StorageType;

@@ -14,7 +14,7 @@ internal abstract class ManagedPointer
     public abstract void Store(in Slot value);
 }
 
-/// <summary>Points at a slot: an argument or local in the shared stack, an object field, a static.</summary>
+/// <summary>Points at a slot of an array: an argument or local in the shared stack, a static.</summary>
 internal sealed class SlotPointer : ManagedPointer
 {
     private readonly Slot[] slots;
@@ -29,6 +29,14 @@ internal sealed class SlotPointer : ManagedPointer
     public override Slot Load() => slots[index];
 
     public override void Store(in Slot value) => slots[index] = value;
+}
+
+/// <summary>Points at a field of an interpreted object, or at the value of an interpreted enum's box.</summary>
+internal sealed class FieldPointer(InterpretedObject target, int index) : ManagedPointer
+{
+    public override Slot Load() => target.Field(index);
+
+    public override void Store(in Slot value) => target.Field(index) = value;
 }
 
 internal sealed class ArrayElementPointer : ManagedPointer

@@ -37,7 +37,7 @@ internal static class Values
         {
             if (ReferenceEquals(target, source)) return;
             var copy = source.Clone();
-            copy.Fields.CopyTo(target.Fields, 0);
+            copy.Fields.CopyTo(target.Fields);
             return;
         }
         location.R = CopyBox(value);
@@ -45,9 +45,9 @@ internal static class Values
 
     public static bool FieldsEqual(InterpretedObject a, InterpretedObject b)
     {
-        for (var i = 0; i < a.Fields.Length; i++)
+        for (var i = 0; i < a.Type.SlotCount; i++)
         {
-            if (a.Fields[i].I != b.Fields[i].I || !Equals(a.Fields[i].R, b.Fields[i].R)) return false;
+            if (a.Field(i).I != b.Field(i).I || !Equals(a.Field(i).R, b.Field(i).R)) return false;
         }
         return true;
     }

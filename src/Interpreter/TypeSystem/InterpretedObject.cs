@@ -1,33 +1,47 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using VORNAK.Interpreter.Executor;
 
 namespace VORNAK.Interpreter.TypeSystem;
 
 /// <summary>
-/// An object of an interpreted type (or the box of an interpreted struct or enum). Its fields live in slots.
-/// To native code it is a plain object whose text form, equality and hash reach the interpreted overrides.
+/// An object of an interpreted type (or the box of an interpreted struct or enum). Its fields live in slots,
+/// inline in the object (<see cref="ObjectStorage"/>); a type without instance fields makes plain instances of this
+/// class. To native code it is a plain object whose text form, equality and hash reach the interpreted overrides.
 /// </summary>
-public sealed class InterpretedObject : IComparable
+public class InterpretedObject : IComparable
 {
-    internal readonly Slot[] Fields;
-
-    internal InterpretedObject(InterpretedType type, Slot[] fields)
-    {
-        Type = type;
-        Fields = fields;
-    }
+    internal InterpretedObject(InterpretedType type) => Type = type;
 
     public InterpretedType Type { get; }
 
     /// <summary>The native object that stands for this one where native code needs a native type (an adaptor).</summary>
     public object? NativeCounterpart { get; set; }
 
+    /// <summary>
+    /// The slot of the instance field at <paramref name="index"/> in the type's layout. The index comes from a field
+    /// token, which malformed code may apply to an object of another type: it is checked against this object's room.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ref Slot Field(int index)
+    {
+        if ((uint)index >= (uint)Type.SlotCount) ThrowNoSuchField(index);
+        return ref Unsafe.Add(ref ObjectStorage.FirstSlot(this), index);
+    }
+
+    internal Span<Slot> Fields => Type.SlotCount == 0 ? [] : MemoryMarshal.CreateSpan(ref ObjectStorage.FirstSlot(this), Type.SlotCount);
+
+    private void ThrowNoSuchField(int index) =>
+        throw new InvalidProgramException($"Field slot {index} is outside the {Type.SlotCount} fields of {Type.FullName}");
+
     internal bool IsInstanceOfNative(Type type) => NativeCounterpart is not null && type.IsInstanceOfType(NativeCounterpart);
 
     /// <summary>A copy with copy semantics of a struct: nested struct fields are copied too.</summary>
     internal InterpretedObject Clone()
     {
-        var copy = new InterpretedObject(Type, Fields.Length == 0 ? [] : (Slot[])Fields.Clone());
-        foreach (var i in Type.StructFieldIndices) copy.Fields[i].R = Values.CopyBox(copy.Fields[i].R);
+        var copy = Type.Allocate();
+        Fields.CopyTo(copy.Fields);
+        foreach (var i in Type.StructFieldIndices) copy.Field(i).R = Values.CopyBox(copy.Field(i).R);
         return copy;
     }
 
@@ -44,7 +58,7 @@ public sealed class InterpretedObject : IComparable
 
     public override string ToString()
     {
-        if (Type.IsEnum) return Values.EnumName(Type, Fields[0].I);
+        if (Type.IsEnum) return Values.EnumName(Type, Field(0).I);
         var method = Type.ResolveNative(Values.ObjectToString);
         return method is null ? Type.FullName : (string?)Type.Module.Domain.Invoke(method, this) ?? "";
     }

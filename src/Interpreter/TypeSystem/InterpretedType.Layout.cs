@@ -61,6 +61,9 @@ public sealed partial class InterpretedType
             for (var i = 1; i < inlineLength; i++) instance.Add(new InterpretedField(this, element.Handle, element.Name + "[" + i + "]", element.FieldType, false, element.Index + i));
         }
         instanceFields = [.. instance];
+        allocate = ObjectStorage.AllocatorFor(instance.Count);
+        if (allocate is null) Throw.Usage($"{FullName} has {instance.Count} instance fields; at most {ObjectStorage.MaxSlots} are supported");
+        SlotCount = instance.Count;
         declaredFields = [.. declared];
         structFieldIndices = [.. instance.Where(f => f.FieldType.IsBoxedStruct).Select(f => f.Index)];
         statics = new Slot[staticCount];
@@ -95,9 +98,15 @@ public sealed partial class InterpretedType
     /// <summary>A new zero-initialised instance; nested struct fields get their own boxes.</summary>
     internal InterpretedObject NewObject()
     {
-        var fields = InstanceFields;
-        var obj = new InterpretedObject(this, fields.Length == 0 ? [] : new Slot[fields.Length]);
-        foreach (var i in StructFieldIndices) obj.Fields[i].R = Values.DefaultBox(fields[i].FieldType);
+        var obj = Allocate();
+        foreach (var i in structFieldIndices) obj.Field(i).R = Values.DefaultBox(instanceFields[i].FieldType);
         return obj;
+    }
+
+    /// <summary>A new instance with every slot zero, nested struct fields included (for copies that fill them).</summary>
+    internal InterpretedObject Allocate()
+    {
+        EnsureLayout();
+        return allocate!(this);
     }
 }

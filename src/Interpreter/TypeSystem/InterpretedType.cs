@@ -20,6 +20,7 @@ public sealed partial class InterpretedType : VmType
     private InterpretedField[] instanceFields = [];
     private InterpretedField[] declaredFields = [];
     private int[] structFieldIndices = [];
+    private Func<InterpretedType, InterpretedObject>? allocate;
     private InterpretedMethod[] methods = [];
     private Slot[] statics = [];
 
@@ -138,6 +139,9 @@ public sealed partial class InterpretedType : VmType
             return declaredFields;
         }
     }
+
+    /// <summary>How many field slots an instance has; set with the layout, which making any instance builds first.</summary>
+    internal int SlotCount { get; private set; }
 
     internal int[] StructFieldIndices
     {
