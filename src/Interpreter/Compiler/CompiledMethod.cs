@@ -75,4 +75,7 @@ internal sealed class CompiledMethod
     public bool HasStructSlots { get; }
 
     public bool HasResult { get; }
+
+    /// <summary>Set on a constructor that only stores arguments and constants into fields, which newobj runs without a frame.</summary>
+    public FieldStores? Stores { get; init; }
 }

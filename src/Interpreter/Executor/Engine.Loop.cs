@@ -336,6 +336,15 @@ internal sealed partial class Engine
                     // A beforefieldinit type is initialised by its first static field access only.
                     if (!type.StaticInitStarted && !type.IsBeforeFieldInit) EnsureInitialized(type);
                     ref var args = ref sp.At(-ins.A);
+                    if (ctor.Compiled?.Stores is { } stores)
+                    {
+                        var made = type.NewObject();
+                        stores.Apply(made, ref args);
+                        args.I = 0;
+                        args.R = made;
+                        sp = ref args.At(1);
+                        break;
+                    }
                     for (var i = ins.A - 1; i >= 0; i--) args.At(i + 1) = args.At(i);
                     args.I = 0;
                     args.R = type.NewObject();
