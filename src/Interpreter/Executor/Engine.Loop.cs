@@ -66,7 +66,7 @@ internal sealed partial class Engine
                 case Op.Ld: sp = fp.At(ins.A); sp = ref sp.At(1); break;
                 case Op.St: sp = ref sp.At(-1); fp.At(ins.A) = sp; break;
                 case Op.StStruct: sp = ref sp.At(-1); fp.At(ins.A).R = Values.CopyBox(sp.R); break;
-                case Op.LdAddr: sp.I = 0; sp.R = new SlotPointer(ctx.Stack, ctx.IndexOf(ref fp) + ins.A); sp = ref sp.At(1); break;
+                case Op.LdAddr: sp.I = 0; sp.R = ctx.AddressOf(ctx.IndexOf(ref fp) + ins.A); sp = ref sp.At(1); break;
                 case Op.LdAddrBox: sp.I = 0; sp.R = fp.At(ins.A).R; sp = ref sp.At(1); break;
                 case Op.Dup: sp = sp.At(-1); sp = ref sp.At(1); break;
                 case Op.Pop: sp = ref sp.At(-1); break;

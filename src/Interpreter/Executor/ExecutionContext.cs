@@ -68,6 +68,8 @@ internal sealed class ExecutionContext
     /// </summary>
     private int highWater;
 
+    private SlotPointer?[] addresses = new SlotPointer?[256];
+
     /// <summary>The index of the last instruction started that can throw, in the innermost frame.</summary>
     public int FaultPc;
 
@@ -81,6 +83,17 @@ internal sealed class ExecutionContext
     public int IndexOf(ref Slot slot) => (int)(Unsafe.ByteOffset(ref MemoryMarshal.GetArrayDataReference(Stack), ref slot) / Unsafe.SizeOf<Slot>());
 
     /// <summary>Raises the top for a new frame, remembering how high frames have reached.</summary>
+    /// <summary>
+    /// The address of a stack slot (ldloca, ldarga). One pointer per slot, made on first use: taking an address allocates
+    /// nothing after that, and two addresses of one local are the same pointer, as IL compares them. A pointer into a
+    /// frame cannot outlive it in valid code, so a later frame may share it.
+    /// </summary>
+    public SlotPointer AddressOf(int index)
+    {
+        if ((uint)index >= (uint)addresses.Length) Array.Resize(ref addresses, Math.Max(index + 1, addresses.Length * 2));
+        return addresses[index] ??= new SlotPointer(Stack, index);
+    }
+
     public void RaiseTop(int top)
     {
         Top = top;

@@ -141,16 +141,22 @@ public sealed class DomainApiTests
         return bodyStart + System.Reflection.Metadata.PEReaderExtensions.GetMethodBody(pe, rva).Size - 1;
     }
 
-    [Fact]
-    public void Interpreted_calls_with_primitive_arguments_allocate_nothing()
+    public static TheoryData<string> AllocationFreeBodies =>
+    [
+        // Recursive calls with primitive arguments.
+        "private static long Fib(int k) => k < 2 ? k : Fib(k - 1) + Fib(k - 2);"
+            + "public static long Run(int n) { long total = 0; for (var i = 0; i < n; i++) total += Fib(i % 12) * 3 + (i ^ 5); return total; }",
+        // Addresses of locals passed by ref and out.
+        "private static void Bump(ref long v) => v += 3;"
+            + "private static bool Half(long k, out long half) { half = k / 2; return (k & 1) == 0; }"
+            + "public static long Run(int n) { long total = 0; for (var i = 0; i < n; i++) { Bump(ref total); if (Half(i, out var h)) total += h; } return total; }",
+    ];
+
+    [Theory]
+    [MemberData(nameof(AllocationFreeBodies))]
+    public void Interpreted_calls_with_primitive_arguments_allocate_nothing(string members)
     {
-        var domain = LogicAssembly.Load("""
-            public static class Work
-            {
-                private static long Fib(int k) => k < 2 ? k : Fib(k - 1) + Fib(k - 2);
-                public static long Run(int n) { long total = 0; for (var i = 0; i < n; i++) total += Fib(i % 12) * 3 + (i ^ 5); return total; }
-            }
-            """);
+        var domain = LogicAssembly.Load("public static class Work { " + members + " }");
         var run = new Int32Function(domain.FindMethod("Work", "Run", 1)!);
         var expected = run.Invoke(200);
         var mismatches = 0;
