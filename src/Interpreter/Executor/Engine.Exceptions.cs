@@ -85,9 +85,8 @@ internal sealed partial class Engine
         frame.Pc = c.FilterStart;
         frame.Sp = fp + size;
         frame.ReturnsThis = false;
-        frame.CallerTop = fp;
         ctx.Stack[frame.Sp++] = Slot.FromRef(thrown);
-        ctx.RaiseTop(fp + method.FrameSize);
+        ctx.Reach(fp + method.FrameSize);
         ctx.Unwinds.Add(new Unwind { Kind = UnwindKind.Filter, Frame = index, Clause = clause, HandlerStart = c.FilterStart, HandlerEnd = c.HandlerStart, LeavePc = pc, Target = owner, Exception = e });
     }
 

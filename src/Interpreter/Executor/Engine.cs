@@ -26,7 +26,7 @@ internal sealed partial class Engine
         var fp = ctx.Top;
         if (fp + args.Length + 1 >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
         args.CopyTo(ctx.Stack.AsSpan(fp));
-        ctx.RaiseTop(fp + args.Length + 1);
+        ctx.Reach(fp + args.Length + 1);
         try
         {
             Run(ctx, method, fp);
@@ -104,8 +104,7 @@ internal sealed partial class Engine
         frame.Pc = 0;
         frame.Sp = fp + compiled.StackBaseOffset;
         frame.ReturnsThis = returnsThis;
-        frame.CallerTop = ctx.Top;
-        ctx.RaiseTop(fp + compiled.FrameSize);
+        ctx.Reach(fp + compiled.FrameSize);
     }
 
     /// <summary>Struct arguments get copies of their own and struct locals fresh default boxes.</summary>
@@ -124,7 +123,6 @@ internal sealed partial class Engine
         ref var frame = ref ctx.Frames[count];
         // Cleared so that a thread's stack does not keep an unloaded module's code alive.
         frame.Method = null!;
-        ctx.Top = frame.CallerTop;
     }
 
     /// <summary>Leaves the frames of a run that an exception escapes, then lets it go on to the native caller.</summary>

@@ -11,9 +11,6 @@ internal struct Frame
     public int Pc;
     public int Sp;
 
-    /// <summary>The stack top before this frame was pushed, restored when it pops.</summary>
-    public int CallerTop;
-
     /// <summary>Set for constructors run by newobj: the caller gets the new object instead of nothing.</summary>
     public bool ReturnsThis;
 
@@ -59,12 +56,9 @@ internal sealed class ExecutionContext
     public int FrameCount;
     public readonly List<Unwind> Unwinds = new();
 
-    /// <summary>The first free slot above every active frame; nested runs start here.</summary>
-    public int Top;
-
     /// <summary>
-    /// The highest <see cref="Top"/> since the slots above the innermost native entry were last cleared: frames
-    /// that returned leave their references behind up to here, and they must not keep objects alive.
+    /// The highest slot frames have reached since the slots above the innermost native entry were last cleared:
+    /// frames that returned leave their references behind up to here, and they must not keep objects alive.
     /// </summary>
     private int highWater;
 
@@ -75,14 +69,28 @@ internal sealed class ExecutionContext
 
     public static ExecutionContext Current => current ??= new ExecutionContext();
 
+    /// <summary>
+    /// The first free slot above every active frame, where nested runs and filters start: the innermost frame's end.
+    /// Read only on those rare entries, so calls and returns keep no top of their own.
+    /// </summary>
+    public int Top
+    {
+        get
+        {
+            if (FrameCount == 0) return 0;
+            ref var innermost = ref Frames[FrameCount - 1];
+            return innermost.Fp + innermost.Method.FrameSize;
+        }
+    }
+
     /// <summary>A stack slot by index, unchecked: callers pass indices inside a pushed frame.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref Slot SlotAt(int index) => ref MemoryMarshal.GetArrayDataReference(Stack).At(index);
 
+    /// <summary>The index of a slot of the stack (never below its start, so the offset divides as unsigned).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int IndexOf(ref Slot slot) => (int)(Unsafe.ByteOffset(ref MemoryMarshal.GetArrayDataReference(Stack), ref slot) / Unsafe.SizeOf<Slot>());
+    public int IndexOf(ref Slot slot) => (int)((nuint)Unsafe.ByteOffset(ref MemoryMarshal.GetArrayDataReference(Stack), ref slot) / (nuint)Unsafe.SizeOf<Slot>());
 
-    /// <summary>Raises the top for a new frame, remembering how high frames have reached.</summary>
     /// <summary>
     /// The address of a stack slot (ldloca, ldarga). One pointer per slot, made on first use: taking an address allocates
     /// nothing after that, and two addresses of one local are the same pointer, as IL compares them. A pointer into a
@@ -94,16 +102,16 @@ internal sealed class ExecutionContext
         return addresses[index] ??= new SlotPointer(Stack, index);
     }
 
-    public void RaiseTop(int top)
+    /// <summary>Remembers that slots below <paramref name="end"/> are in use (a frame or a run's arguments).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Reach(int end)
     {
-        Top = top;
-        if (top > highWater) highWater = top;
+        if (end > highWater) highWater = end;
     }
 
     /// <summary>Drops what returned frames left from <paramref name="from"/> up, once no frame there is live.</summary>
     public void ClearAbove(int from)
     {
-        Top = from;
         if (highWater > from) Stack.AsSpan(from, Math.Min(highWater, Stack.Length) - from).Clear();
         highWater = from;
     }
