@@ -128,11 +128,12 @@ internal static class Fusion
         Op.ShlI8 => Op.ShlI8C,
         Op.ShrI4 => Op.ShrI4C,
         Op.ShrI8 => Op.ShrI8C,
-        // Division keeps its faults: only a constant that is neither zero nor -1 (overflow) is fused.
-        Op.RemI4 when c is not (0 or -1) => Op.RemI4C,
-        Op.RemI8 when c is not (0 or -1) => Op.RemI8C,
-        Op.DivI4 when c is not (0 or -1) => Op.DivI4C,
-        Op.DivI8 when c is not (0 or -1) => Op.DivI8C,
+        // Division keeps its faults: only a constant that is neither zero nor -1 (overflow) is fused; nor 1, which
+        // has no reciprocal to multiply by (ConstantDivisor).
+        Op.RemI4 when c is not (0 or 1 or -1) => Op.RemI4C,
+        Op.RemI8 when c is not (0 or 1 or -1) => Op.RemI8C,
+        Op.DivI4 when c is not (0 or 1 or -1) => Op.DivI4C,
+        Op.DivI8 when c is not (0 or 1 or -1) => Op.DivI8C,
         _ => null,
     };
 

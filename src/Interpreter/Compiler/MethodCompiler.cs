@@ -75,6 +75,7 @@ internal sealed partial class MethodCompiler
         Fusion.Apply(instrs, entered, [.. argTypes.Concat(localTypes).Select(t => t.Kind)]);
         ResultFusion.Apply(instrs, entered);
         LoopFusion.Apply(instrs, RegionEdges(instrs.Length, clauses));
+        ConstantDivisor.Apply(instrs);
         Place(instrs);
         CallFusion.Apply(instrs, entered);
         var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();

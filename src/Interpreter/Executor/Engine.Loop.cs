@@ -220,10 +220,10 @@ internal sealed partial class Engine
                 case Op.ShlI8C: sp.At(-1).I <<= (int)ins.L; ip = ref ip.At(1); break;
                 case Op.ShrI4C: sp.At(-1).I = (int)sp.At(-1).I >> (int)ins.L; ip = ref ip.At(1); break;
                 case Op.ShrI8C: sp.At(-1).I >>= (int)ins.L; ip = ref ip.At(1); break;
-                case Op.RemI4C: sp.At(-1).I = (int)sp.At(-1).I % (int)ins.L; ip = ref ip.At(1); break;
-                case Op.RemI8C: sp.At(-1).I %= ins.L; ip = ref ip.At(1); break;
-                case Op.DivI4C: sp.At(-1).I = (int)sp.At(-1).I / (int)ins.L; ip = ref ip.At(1); break;
-                case Op.DivI8C: sp.At(-1).I /= ins.L; ip = ref ip.At(1); break;
+                case Op.RemI4C: sp.At(-1).I = (int)((ConstantDivisor)ins.O!).Remainder((int)sp.At(-1).I); ip = ref ip.At(1); break;
+                case Op.RemI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Remainder(sp.At(-1).I); ip = ref ip.At(1); break;
+                case Op.DivI4C: sp.At(-1).I = (int)((ConstantDivisor)ins.O!).Divide((int)sp.At(-1).I); ip = ref ip.At(1); break;
+                case Op.DivI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Divide(sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.LdElem: sp = ref sp.At(-1); sp.At(-1) = ArrayAccess.Load(ArrayOf(sp.At(-1).R), ArrayAccess.Index(sp.I), (VmType)ins.O!); break;
                 case Op.StElem: StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), (VmType)ins.O!); sp = ref sp.At(-3); break;
                 // A constant is never a delegate: no conversion check.
@@ -239,8 +239,8 @@ internal sealed partial class Engine
                 case Op.ShlI8LC: sp.R = null; sp.I = fp.At(ins.B).I << (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.ShrI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I >> (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.ShrI8LC: sp.R = null; sp.I = fp.At(ins.B).I >> (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
-                case Op.RemI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I % (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
-                case Op.RemI8LC: sp.R = null; sp.I = fp.At(ins.B).I % ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.RemI4LC: sp.R = null; sp.I = (int)((ConstantDivisor)ins.O!).Remainder((int)fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.RemI8LC: sp.R = null; sp.I = ((ConstantDivisor)ins.O!).Remainder(fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.LdFldP: { var value = Target(sp.At(-1).R).Field(ins.A).I; sp.At(-1).R = null; sp.At(-1).I = value; break; }
                 case Op.LdFldLP: sp.R = null; sp.I = Target(fp.At(ins.B).R).Field(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(1); break;
                 case Op.StFldP: Target(sp.At(-2).R).Field(ins.A).I = sp.At(-1).I; sp = ref sp.At(-2); break;
