@@ -9,7 +9,7 @@ namespace VORNAK.Interpreter.Compiler;
 internal static class CallFusion
 {
     // AddI4LC spans three instructions: the local, the constant and the addition.
-    private const int SumLength = 3;
+    public const int SumLength = 3;
 
     public static void Apply(Instr[] code, bool[] entered)
     {

@@ -76,6 +76,6 @@ internal sealed class CompiledMethod
 
     public bool HasResult { get; }
 
-    /// <summary>Set on a constructor that only stores arguments and constants into fields, which newobj runs without a frame.</summary>
-    public FieldStores? Stores { get; init; }
+    /// <summary>Set when the body is short enough for callers to run it without a frame.</summary>
+    public FramelessBody? Frameless { get; init; }
 }

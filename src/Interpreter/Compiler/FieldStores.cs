@@ -4,12 +4,12 @@ using VORNAK.Interpreter.TypeSystem;
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
-/// A constructor whose body only stores its arguments and constants into fields of the new object, as the
-/// constructors of small data classes and vectors do: newobj makes the stores itself instead of pushing a frame.
-/// Recognised on the translation before fusion, where such a body reads: (this, argument or constant, field store)
-/// repeated, then a void return; the object constructor's call is already dropped.
+/// A void body that only stores its arguments and constants into fields of its receiver (none, for an empty
+/// method): the constructors of small data classes and vectors, setters. newobj and calls make the stores
+/// themselves. Before fusion such a body reads (this, argument or constant, field store) repeated, then a void
+/// return; a constructor's call of the object constructor is already dropped.
 /// </summary>
-internal sealed class FieldStores
+internal sealed class FieldStores : FramelessBody
 {
     private readonly int[] fields;
     private readonly int[] arguments;
@@ -22,34 +22,32 @@ internal sealed class FieldStores
         this.constants = constants;
     }
 
-    public static FieldStores? Recognize(InterpretedMethod method, Instr[] code, int argCount)
+    public static new FieldStores? Recognize(InterpretedMethod method, Instr[] code, int argCount)
     {
-        if (method.IsStatic || method.Name != ".ctor") return null;
         var fields = new List<int>();
         var arguments = new List<int>();
         var constants = new List<Slot>();
         var i = 0;
-        for (; i + 2 < code.Length && code[i] is { Op: Op.Ld, A: 0 } && code[i + 2].Op == Op.StFld; i += 3)
+        for (; !method.IsStatic && i + 2 < code.Length && code[i] is { Op: Op.Ld, A: 0 } && code[i + 2].Op == Op.StFld; i += 3)
         {
             var value = code[i + 1];
             var argument = value.Op == Op.Ld && value.A > 0 && value.A < argCount ? value.A : -1;
-            if (argument < 0 && Constant(value) is null) return null;
+            var constant = Constant(value);
+            if (argument < 0 && constant is null) return null;
             fields.Add(code[i + 2].A);
             arguments.Add(argument);
-            constants.Add(Constant(value) ?? default);
+            constants.Add(constant ?? default);
         }
         return i == code.Length - 1 && code[i].Op == Op.RetVoid ? new FieldStores([.. fields], [.. arguments], [.. constants]) : null;
     }
 
-    private static Slot? Constant(in Instr load) => load.Op switch
+    public override bool Run(ref Slot args)
     {
-        Op.LdcI or Op.LdcF => Slot.FromLong(load.L),
-        Op.LdNull => default(Slot),
-        Op.LdStr => Slot.FromRef(load.O),
-        _ => null,
-    };
+        if (fields.Length != 0) Apply(Engine.Target(args.R), ref args.At(1));
+        return false;
+    }
 
-    /// <summary>Stores into <paramref name="target"/>; the constructor's argument 1 is <paramref name="firstArgument"/>.</summary>
+    /// <summary>Stores into <paramref name="target"/>; the method's argument 1 is <paramref name="firstArgument"/>.</summary>
     public void Apply(InterpretedObject target, ref Slot firstArgument)
     {
         for (var i = 0; i < fields.Length; i++)

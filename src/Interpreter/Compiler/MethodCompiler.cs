@@ -70,7 +70,7 @@ internal sealed partial class MethodCompiler
         foreach (var (index, target) in fixups) instrs[index].A = IndexOf(target);
         foreach (var (index, targets) in switchFixups) instrs[index].O = targets.Select(IndexOf).ToArray();
         var clauses = body.ExceptionRegions.Select(TranslateRegion).ToArray();
-        var stores = FieldStores.Recognize(method, instrs, argTypes.Length);
+        var frameless = FramelessBody.Recognize(method, instrs, argTypes.Length);
         var entered = EnteredInstructions(instrs.Length, instrs, clauses);
         Fusion.Apply(instrs, entered, [.. argTypes.Concat(localTypes).Select(t => t.Kind)]);
         ResultFusion.Apply(instrs, entered);
@@ -80,7 +80,7 @@ internal sealed partial class MethodCompiler
         CallFusion.Apply(instrs, entered);
         var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();
         // The frame is sized by the depth translation proved, not by the header's claim: the executor relies on it.
-        return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, maxDepth, structArgs) { Stores = stores };
+        return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, maxDepth, structArgs) { Frameless = frameless };
     }
 
     /// <summary>The final form the executor runs: each instruction knows its index and whether it may fault; branches are relative.</summary>

@@ -309,9 +309,9 @@ internal sealed partial class Engine
                     self.I = 0;
                     break;
                 }
-                case Op.PushCall: sp = fp.At(ins.B); sp = ref sp.At(1); goto case Op.Call;
-                case Op.PushCallVirt: sp = fp.At(ins.B); sp = ref sp.At(1); goto case Op.CallVirt;
-                case Op.AddI4Call: sp.R = null; sp.I = (int)fp.At(ins.B & 0xFFFF).I + (ins.B >> 16); sp = ref sp.At(1); goto case Op.Call;
+                case Op.PushCall: sp = fp.At(ins.B); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.Call;
+                case Op.PushCallVirt: sp = fp.At(ins.B); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.CallVirt;
+                case Op.AddI4Call: sp.R = null; sp.I = (int)fp.At(ins.B & 0xFFFF).I + (ins.B >> 16); sp = ref sp.At(1); ip = ref ip.At(CallFusion.SumLength); goto case Op.Call;
                 case Op.Call:
                 case Op.CallVirt:
                 {
@@ -322,6 +322,12 @@ internal sealed partial class Engine
                         // Flags: 1 = run the type's static constructor first, 2 = check this for null.
                         if ((ins.L & 2) != 0 && args.R is null) throw new NullReferenceException();
                         if ((ins.L & 1) != 0 && !target.DeclaringType.StaticInitStarted) EnsureInitialized(target.DeclaringType);
+                    }
+                    // The fused calls above have moved the next instruction past the call they stand for.
+                    if (target.Compiled?.Frameless is { } body)
+                    {
+                        sp = ref body.Run(ref args) ? ref args.At(1) : ref args;
+                        break;
                     }
                     var callee = Enter(ctx, target, ins.Index + 1, ctx.IndexOf(ref args), false);
                     ip = ref Start(callee);
@@ -336,7 +342,7 @@ internal sealed partial class Engine
                     // A beforefieldinit type is initialised by its first static field access only.
                     if (!type.StaticInitStarted && !type.IsBeforeFieldInit) EnsureInitialized(type);
                     ref var args = ref sp.At(-ins.A);
-                    if (ctor.Compiled?.Stores is { } stores)
+                    if (ctor.Compiled?.Frameless is FieldStores stores)
                     {
                         var made = type.NewObject();
                         stores.Apply(made, ref args);

@@ -82,7 +82,7 @@ internal sealed partial class Engine
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static InterpretedObject Target(object? value) => value as InterpretedObject ?? IndirectTarget(value);
+    internal static InterpretedObject Target(object? value) => value as InterpretedObject ?? IndirectTarget(value);
 
     private static InterpretedObject IndirectTarget(object? value) => value switch
     {
