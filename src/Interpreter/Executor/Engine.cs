@@ -88,6 +88,7 @@ internal sealed partial class Engine
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void PushFrame(ExecutionContext ctx, CompiledMethod compiled, int fp, bool returnsThis)
     {
         var count = ctx.FrameCount;
