@@ -79,6 +79,9 @@ internal static class Fusion
             {
                 var y = second.A;
                 var third = code[i + 2];
+                // The second local's field is read next: left alone, that read takes the field straight from the local
+                // (a fused field load) instead of copying the object reference into the stack first.
+                if (third.Op == Op.LdFld) return null;
                 if (third.Op is Op.AddI4 or Op.AddI8 && Follows(code, entered, i, 3, Op.St) && !pointerLike)
                     return new Instr { Op = third.Op == Op.AddI4 ? Op.AddI4LLSt : Op.AddI8LLSt, A = code[i + 3].A, B = x, L = y };
                 if (third.Op == Op.StFld) return new Instr { Op = Op.StFldLL, A = third.A, B = x, L = y, O = third.O };
