@@ -106,7 +106,8 @@ public sealed partial class InterpretedType
     /// <summary>A new instance with every slot zero, nested struct fields included (for copies that fill them).</summary>
     internal InterpretedObject Allocate()
     {
-        EnsureLayout();
+        // The flag is tested here so that the common case does not call into the locking path.
+        if (!Volatile.Read(ref layoutDone)) EnsureLayout();
         return allocate!(this);
     }
 }
