@@ -456,23 +456,15 @@ internal sealed partial class Engine
     private static InterpretedMethod Dispatch(object? self, VirtualCallSite site)
     {
         if (self is not InterpretedObject io) return self is null ? throw new NullReferenceException() : site.Declared;
-        return site.Find(io.Type) ?? Resolve(io.Type, site);
+        var type = io.Type;
+        // A class virtual is at its slot in the receiver's vtable, which holds the declaring class's slots.
+        if (site.VTableSlot >= 0 && type.BuiltVTable is { } table && (uint)site.VTableSlot < (uint)table.Length) return table[site.VTableSlot];
+        return site.Find(type) ?? Resolve(type, site);
     }
 
     private static InterpretedMethod Resolve(InterpretedType type, VirtualCallSite site)
     {
         var declared = site.Declared;
-        if (!declared.DeclaringType.IsInterface && declared.MethodArgs.Length == 0)
-        {
-            // Class virtuals index the receiver's vtable; it contains the declaring type's slots.
-            var table = type.VTable;
-            var slot = declared.VTableSlot;
-            if (slot >= 0 && slot < table.Length)
-            {
-                site.Remember(type, table[slot]);
-                return table[slot];
-            }
-        }
         var target = type.ResolveVirtual(declared) ?? Missing(type, declared);
         site.Remember(type, target);
         return target;

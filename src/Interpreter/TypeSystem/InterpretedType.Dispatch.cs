@@ -110,6 +110,9 @@ public sealed partial class InterpretedType
         return null;
     }
 
+    /// <summary>The vtable if built, read without a call (virtual calls index it).</summary>
+    internal InterpretedMethod[]? BuiltVTable => Volatile.Read(ref vtable);
+
     internal InterpretedMethod[] VTable
     {
         get
