@@ -13,7 +13,9 @@ namespace VORNAK.Shell.Tests.Remote.Infrastructure;
 /// </summary>
 public abstract class RemoteTest : EngineTest, IAsyncLifetime
 {
-    private const int IdleFrames = 2000;
+    // About ten seconds of frames without any movement: a full test run, with other test assemblies compiling on every
+    // core, once left a heartbeat undelivered for the 2,000 frames this used to allow.
+    private const int IdleFrames = 10_000;
 
     private readonly List<IAsyncDisposable> _owned = [];
 
