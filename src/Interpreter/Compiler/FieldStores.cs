@@ -22,7 +22,7 @@ internal sealed class FieldStores : FramelessBody
         this.constants = constants;
     }
 
-    public static new FieldStores? Recognize(InterpretedMethod method, Instr[] code, int argCount)
+    public static FieldStores? Match(InterpretedMethod method, Instr[] code, int argCount)
     {
         var fields = new List<int>();
         var arguments = new List<int>();

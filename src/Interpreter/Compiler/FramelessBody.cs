@@ -20,7 +20,7 @@ internal abstract class FramelessBody
             [var load, { Op: Op.Ret or Op.RetP }] when Constant(load) is { } constant => new ConstantResult(constant),
             [{ Op: Op.Ld, A: var k }, { Op: Op.Ret or Op.RetP } ret] when k < argCount => new ArgumentResult(k, ret.Op == Op.RetP),
             [{ Op: Op.Ld, A: 0 }, { Op: Op.LdFld, A: var field }, { Op: Op.Ret or Op.RetP } ret] when !method.IsStatic => new FieldResult(field, ret.Op == Op.RetP),
-            _ => FieldStores.Recognize(method, code, argCount),
+            _ => FieldStores.Match(method, code, argCount),
         };
     }
 
