@@ -44,16 +44,16 @@ internal sealed class NativeCallSite
     /// <summary>Calls after which a site that qualifies gets a typed stub; sites run once or twice never pay for one.</summary>
     private const int StubAfterCalls = 16;
 
+    /// <summary>The site's typed stub once it has one; the engine tries it before <see cref="Invoke"/>.</summary>
+    public NativeStub? Stub => stub;
+
     public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
         if (!allowed) Throw.Refused(Name, where);
-        if (stub is not null)
+        if (stub is null && ++calls == StubAfterCalls && structArguments is null && method is MethodInfo stubbed && NativeStubs.TryBuild(stubbed) is { } built)
         {
-            if (stub(s, argBase)) return null;
-        }
-        else if (++calls == StubAfterCalls && structArguments is null && method is MethodInfo info)
-        {
-            stub = NativeStubs.TryBuild(info);
+            stub = built;
+            if (built(ref s[argBase])) return null;
         }
         object? self = null;
         object? raw = null;

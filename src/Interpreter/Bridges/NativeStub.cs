@@ -1,16 +1,18 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.Executor;
 
 namespace VORNAK.Interpreter.Bridges;
 
 /// <summary>
 /// A typed stub for one native call site: reads the arguments from their slots, calls the member directly
-/// and writes the result slot, with no argument array, boxing or reflection invoke. It returns false, and
-/// the site takes its general path, when the receiver is not exactly the member's declaring type (an
-/// interpreted object, an adaptor, a subclass that may override, a struct address).
+/// and writes the result into the first argument's slot, with no argument array, boxing or reflection invoke.
+/// It returns false, and the site takes its general path, when the receiver is not exactly the member's
+/// declaring type (an interpreted object, an adaptor, a subclass that may override, a struct address) or a
+/// ref argument is not the address of a stack slot.
 /// </summary>
-internal delegate bool NativeStub(Slot[] stack, int argBase);
+internal delegate bool NativeStub(ref Slot arguments);
 
 /// <summary>
 /// Builds stubs for members whose parameters and result need no marshalling beyond primitives and
@@ -19,11 +21,6 @@ internal delegate bool NativeStub(Slot[] stack, int argBase);
 /// </summary>
 internal static class NativeStubs
 {
-    private static readonly MethodInfo FromInt = typeof(Slot).GetMethod(nameof(Slot.FromInt))!;
-    private static readonly MethodInfo FromLong = typeof(Slot).GetMethod(nameof(Slot.FromLong))!;
-    private static readonly MethodInfo FromDouble = typeof(Slot).GetMethod(nameof(Slot.FromDouble))!;
-    private static readonly MethodInfo FromReference = typeof(NativeStubs).GetMethod(nameof(Reference), BindingFlags.NonPublic | BindingFlags.Static)!;
-
     public static NativeStub? TryBuild(MethodInfo method)
     {
         var declaring = method.DeclaringType;
@@ -32,23 +29,22 @@ internal static class NativeStubs
         var parameters = method.GetParameters();
         if (parameters.Any(p => !Passable(p.ParameterType))) return null;
 
-        var stack = Expression.Parameter(typeof(Slot[]), "stack");
-        var argBase = Expression.Parameter(typeof(int), "argBase");
-        Expression SlotAt(int i) => Expression.ArrayIndex(stack, Expression.Add(argBase, Expression.Constant(i)));
-        var self = Expression.Variable(typeof(object), "self");
+        var slots = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
         var done = Expression.Label(typeof(bool));
+        var giveUp = Expression.Return(done, Expression.Constant(false));
         var body = new List<Expression>();
+        var variables = new List<ParameterExpression>();
         Expression? receiver = null;
         if (!method.IsStatic)
         {
-            body.Add(Expression.Assign(self, Expression.Field(SlotAt(0), nameof(Slot.R))));
+            var self = Expression.Variable(typeof(object), "self");
+            variables.Add(self);
+            body.Add(Expression.Assign(self, Slots.Call(nameof(Slots.Reference), slots, 0)));
             // Exact type only: anything else may need the general path's overrides, adaptors or write-back.
-            var exact = Expression.Equal(Expression.Call(self, typeof(object).GetMethod(nameof(GetType))!), Expression.Constant(declaring, typeof(Type)));
-            body.Add(Expression.IfThen(Expression.OrElse(Expression.Equal(self, Expression.Constant(null)), Expression.Not(exact)), Expression.Return(done, Expression.Constant(false))));
-            receiver = Expression.Convert(self, declaring);
+            body.Add(Expression.IfThen(Expression.Not(Expression.TypeEqual(self, declaring)), giveUp));
+            receiver = Expression.Call(typeof(Unsafe), nameof(Unsafe.As), [declaring], self);
         }
         var first = method.IsStatic ? 0 : 1;
-        var variables = new List<ParameterExpression> { self };
         var arguments = new List<Expression>();
         var writeBacks = new List<Expression>();
         for (var i = 0; i < parameters.Length; i++)
@@ -56,26 +52,26 @@ internal static class NativeStubs
             var type = parameters[i].ParameterType;
             if (!type.IsByRef)
             {
-                arguments.Add(Read(SlotAt(first + i), type));
+                arguments.Add(Read(slots, first + i, type));
                 continue;
             }
-            // A ref or out primitive: the address is a managed pointer; the value goes through a local and back.
+            // A ref or out primitive: the address of a stack slot; the value goes through a local and back.
             var element = type.GetElementType()!;
-            var pointer = Expression.Variable(typeof(ManagedPointer), "pointer" + i);
+            var pointer = Expression.Variable(typeof(SlotPointer), "pointer" + i);
             var value = Expression.Variable(element, "value" + i);
             variables.Add(pointer);
             variables.Add(value);
-            body.Add(Expression.Assign(pointer, Expression.TypeAs(Expression.Field(SlotAt(first + i), nameof(Slot.R)), typeof(ManagedPointer))));
-            body.Add(Expression.IfThen(Expression.Equal(pointer, Expression.Constant(null)), Expression.Return(done, Expression.Constant(false))));
-            body.Add(Expression.Assign(value, Read(Expression.Call(pointer, nameof(ManagedPointer.Load), null), element)));
+            body.Add(Expression.Assign(pointer, Expression.TypeAs(Slots.Call(nameof(Slots.Reference), slots, first + i), typeof(SlotPointer))));
+            body.Add(Expression.IfThen(Expression.Equal(pointer, Expression.Constant(null)), giveUp));
+            body.Add(Expression.Assign(value, FromPrimitive(Expression.Call(pointer, nameof(SlotPointer.LoadPrimitive), null), element)));
             arguments.Add(value);
-            writeBacks.Add(Expression.Call(pointer, nameof(ManagedPointer.Store), null, Write(value, element)));
+            writeBacks.Add(Expression.Call(pointer, nameof(SlotPointer.StorePrimitive), null, ToPrimitive(value, element)));
         }
         Expression call = Expression.Call(receiver, method, arguments);
-        body.Add(method.ReturnType == typeof(void) ? call : Expression.Assign(Expression.ArrayAccess(stack, argBase), Write(call, method.ReturnType)));
+        body.Add(method.ReturnType == typeof(void) ? call : Write(slots, call, method.ReturnType));
         body.AddRange(writeBacks);
         body.Add(Expression.Label(done, Expression.Constant(true)));
-        return Expression.Lambda<NativeStub>(Expression.Block(variables, body), stack, argBase).Compile();
+        return Expression.Lambda<NativeStub>(Expression.Block(variables, body), slots).Compile();
     }
 
     private static bool Passable(Type type) => Primitive(type) || type == typeof(string) || type == typeof(object) || type.IsByRef && Primitive(type.GetElementType()!);
@@ -85,23 +81,51 @@ internal static class NativeStubs
     private static bool Primitive(Type type) => type.IsPrimitive && type != typeof(nint) && type != typeof(nuint);
 
     /// <summary>The argument as the slot holds it (see <see cref="Marshal.ToNative"/>).</summary>
-    private static Expression Read(Expression slot, Type type)
+    private static Expression Read(ParameterExpression slots, int index, Type type) =>
+        type.IsPrimitive ? FromPrimitive(Slots.Call(nameof(Slots.Bits), slots, index), type) : Expression.Convert(Slots.Call(nameof(Slots.Reference), slots, index), type);
+
+    /// <summary>A primitive from the slot's eight bytes: integers sign-extended, floats as doubles, bools as non-zero.</summary>
+    private static Expression FromPrimitive(Expression bits, Type type)
     {
-        if (type == typeof(bool)) return Expression.NotEqual(Expression.Field(slot, nameof(Slot.I)), Expression.Constant(0L));
-        if (type == typeof(float) || type == typeof(double)) return Expression.Convert(Expression.Field(slot, nameof(Slot.D)), type);
-        if (type.IsPrimitive) return Expression.Convert(Expression.Field(slot, nameof(Slot.I)), type);
-        return Expression.Convert(Expression.Field(slot, nameof(Slot.R)), type);
+        if (type == typeof(bool)) return Expression.NotEqual(bits, Expression.Constant(0L));
+        if (type == typeof(float) || type == typeof(double)) return Expression.Convert(Expression.Call(typeof(BitConverter), nameof(BitConverter.Int64BitsToDouble), null, bits), type);
+        return Expression.Convert(bits, type);
     }
 
-    /// <summary>The result as a slot (see <see cref="Marshal.FromNative"/>).</summary>
-    private static Expression Write(Expression value, Type type)
+    /// <summary>The slot's eight bytes for a primitive (see <see cref="Marshal.FromNative"/>).</summary>
+    private static Expression ToPrimitive(Expression value, Type type)
     {
-        if (type == typeof(bool)) return Expression.Call(FromInt, Expression.Condition(value, Expression.Constant(1), Expression.Constant(0)));
-        if (type == typeof(float) || type == typeof(double)) return Expression.Call(FromDouble, Expression.Convert(value, typeof(double)));
-        if (type == typeof(long) || type == typeof(ulong)) return Expression.Call(FromLong, Expression.Convert(value, typeof(long)));
-        if (type.IsPrimitive) return Expression.Call(FromInt, Expression.Convert(value, typeof(int)));
-        return Expression.Call(FromReference, Expression.Convert(value, typeof(object)));
+        if (type == typeof(bool)) return Expression.Condition(value, Expression.Constant(1L), Expression.Constant(0L));
+        if (type == typeof(float) || type == typeof(double)) return Expression.Call(typeof(BitConverter), nameof(BitConverter.DoubleToInt64Bits), null, Expression.Convert(value, typeof(double)));
+        // Types of four bytes or fewer are kept as a sign-extended int32, like the stack's own int32 values.
+        return type == typeof(long) || type == typeof(ulong) ? Expression.Convert(value, typeof(long)) : Expression.Convert(Expression.Convert(value, typeof(int)), typeof(long));
     }
 
-    private static Slot Reference(object? value) => Slot.FromRef(value is IInterpretedCounterpart counterpart ? counterpart.Instance : value);
+    /// <summary>The result into the first argument's slot.</summary>
+    private static Expression Write(ParameterExpression slots, Expression value, Type type) => type.IsPrimitive
+        ? Expression.Call(typeof(Slots), nameof(Slots.SetBits), null, slots, ToPrimitive(value, type))
+        : Expression.Call(typeof(Slots), nameof(Slots.SetReference), null, slots, Expression.Convert(value, typeof(object)));
+
+    /// <summary>Slot access for the stubs, which expression trees cannot express with refs; each inlines to a load or store.</summary>
+    private static class Slots
+    {
+        public static Expression Call(string accessor, ParameterExpression slots, int index) =>
+            Expression.Call(typeof(Slots), accessor, null, slots, Expression.Constant(index));
+
+        public static long Bits(ref Slot arguments, int index) => arguments.At(index).I;
+
+        public static object? Reference(ref Slot arguments, int index) => arguments.At(index).R;
+
+        public static void SetBits(ref Slot result, long bits)
+        {
+            result.R = null;
+            result.I = bits;
+        }
+
+        public static void SetReference(ref Slot result, object? value)
+        {
+            result.I = 0;
+            result.R = value is IInterpretedCounterpart counterpart ? counterpart.Instance : value;
+        }
+    }
 }

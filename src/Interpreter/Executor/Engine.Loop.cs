@@ -361,6 +361,14 @@ internal sealed partial class Engine
                     break;
                 }
                 case Op.CallNative:
+                    // A typed stub calls the member straight from the arguments' slots; it leaves the result,
+                    // if any, in the first of them.
+                    if (((NativeCallSite)ins.O!).Stub is { } stub && stub(ref sp.At(-ins.A)))
+                    {
+                        sp = ref sp.At((ins.L != 0 ? 1 : 0) - ins.A);
+                        break;
+                    }
+                    goto case Op.CallIntrinsic;
                 case Op.NewObjNative:
                 case Op.CallIntrinsic:
                 {

@@ -29,6 +29,16 @@ internal sealed class SlotPointer : ManagedPointer
     public override Slot Load() => slots[index];
 
     public override void Store(in Slot value) => slots[index] = value;
+
+    /// <summary>The eight bytes of a primitive held in the slot.</summary>
+    public long LoadPrimitive() => slots[index].I;
+
+    public void StorePrimitive(long bits)
+    {
+        ref var slot = ref slots[index];
+        slot.R = null;
+        slot.I = bits;
+    }
 }
 
 /// <summary>Points at a field of an interpreted object, or at the value of an interpreted enum's box.</summary>

@@ -43,6 +43,8 @@ public static class Program
             big = Math.Max(big, ulong.MaxValue - (ulong)i * 1_000_000_007UL);
             f += MathF.Sqrt(i);
             if (char.IsDigit((char)('0' + i % 12))) digits++;
+            // A uint result with its top bit set must compare equal to the same constant.
+            if (Math.Max(uint.MaxValue - (uint)(i % 2), 1u) == uint.MaxValue) digits++;
         }
         output.Append(sb.Length).Append(' ').Append(rotated).Append(' ').Append(big).Append(' ').Append(f.ToString("F3")).Append(' ').Append(digits).Append(' ');
 
