@@ -29,22 +29,27 @@ internal static class ArrayAccess
 
     private static int OutOfRange() => throw new IndexOutOfRangeException("Index was outside the bounds of the array.");
 
-    // Element types are told apart by exact type first: a failed array cast is a slow runtime lookup. Once the
-    // exact type is known, the reinterpreting casts below skip the runtime's own cast check.
-    public static Slot Load(Array array, int index, VmType element)
+    // Element types are told apart by exact type first: each test is one compare of the object's method table (a
+    // null array faults on the first), where a failed array cast is a slow runtime lookup. Once the exact type is
+    // known, the reinterpreting casts below skip the runtime's own cast check.
+    public static Slot Load(object? target, int index)
     {
-        var type = array.GetType();
-        if (type == typeof(object[])) return Slot.FromRef(Unsafe.As<object?[]>(array)[index]);
-        if (type == typeof(int[])) return Slot.FromInt(Unsafe.As<int[]>(array)[index]);
-        if (type == typeof(bool[])) return Slot.FromInt(Unsafe.As<bool[]>(array)[index] ? 1 : 0);
-        if (type == typeof(byte[])) return Slot.FromInt(Unsafe.As<byte[]>(array)[index]);
-        if (type == typeof(long[])) return Slot.FromLong(Unsafe.As<long[]>(array)[index]);
-        if (type == typeof(double[])) return Slot.FromDouble(Unsafe.As<double[]>(array)[index]);
-        if (type == typeof(float[])) return Slot.FromDouble(Unsafe.As<float[]>(array)[index]);
-        if (type == typeof(char[])) return Slot.FromInt(Unsafe.As<char[]>(array)[index]);
-        if (type == typeof(sbyte[])) return Slot.FromInt(Unsafe.As<sbyte[]>(array)[index]);
-        if (type == typeof(short[])) return Slot.FromInt(Unsafe.As<short[]>(array)[index]);
-        if (type == typeof(ushort[])) return Slot.FromInt(Unsafe.As<ushort[]>(array)[index]);
+        if (target!.GetType() == typeof(object[])) return Slot.FromRef(Unsafe.As<object?[]>(target)[index]);
+        if (target.GetType() == typeof(int[])) return Slot.FromInt(Unsafe.As<int[]>(target)[index]);
+        if (target.GetType() == typeof(bool[])) return Slot.FromInt(Unsafe.As<bool[]>(target)[index] ? 1 : 0);
+        if (target.GetType() == typeof(byte[])) return Slot.FromInt(Unsafe.As<byte[]>(target)[index]);
+        if (target.GetType() == typeof(long[])) return Slot.FromLong(Unsafe.As<long[]>(target)[index]);
+        if (target.GetType() == typeof(double[])) return Slot.FromDouble(Unsafe.As<double[]>(target)[index]);
+        if (target.GetType() == typeof(float[])) return Slot.FromDouble(Unsafe.As<float[]>(target)[index]);
+        if (target.GetType() == typeof(char[])) return Slot.FromInt(Unsafe.As<char[]>(target)[index]);
+        if (target.GetType() == typeof(sbyte[])) return Slot.FromInt(Unsafe.As<sbyte[]>(target)[index]);
+        if (target.GetType() == typeof(short[])) return Slot.FromInt(Unsafe.As<short[]>(target)[index]);
+        if (target.GetType() == typeof(ushort[])) return Slot.FromInt(Unsafe.As<ushort[]>(target)[index]);
+        return LoadOther(ArrayOf(target), index);
+    }
+
+    private static Slot LoadOther(Array array, int index)
+    {
         switch (array)
         {
             // Arrays of value types are never object[], so this needs no element-type check.
@@ -53,21 +58,25 @@ internal static class ArrayAccess
             case int[] ints: return Slot.FromInt(ints[index]);
             case long[] longs: return Slot.FromLong(longs[index]);
         }
-        return Marshal.FromNative(array.GetValue(index), type.GetElementType()!);
+        return Marshal.FromNative(array.GetValue(index), array.GetType().GetElementType()!);
     }
 
-    public static void Store(Array array, int index, in Slot value, VmType element)
+    public static void Store(object? target, int index, in Slot value, VmType element)
     {
-        var type = array.GetType();
-        if (type == typeof(int[])) Unsafe.As<int[]>(array)[index] = (int)value.I;
-        else if (type == typeof(bool[])) Unsafe.As<bool[]>(array)[index] = value.I != 0;
-        else if (type == typeof(byte[])) Unsafe.As<byte[]>(array)[index] = (byte)value.I;
-        else if (type == typeof(long[])) Unsafe.As<long[]>(array)[index] = value.I;
-        else if (type == typeof(double[])) Unsafe.As<double[]>(array)[index] = value.D;
-        else if (type == typeof(float[])) Unsafe.As<float[]>(array)[index] = (float)value.D;
-        else if (type == typeof(char[])) Unsafe.As<char[]>(array)[index] = (char)value.I;
-        else StoreOther(array, index, value, element);
+        if (target!.GetType() == typeof(int[])) Unsafe.As<int[]>(target)[index] = (int)value.I;
+        else if (target.GetType() == typeof(bool[])) Unsafe.As<bool[]>(target)[index] = value.I != 0;
+        else if (target.GetType() == typeof(byte[])) Unsafe.As<byte[]>(target)[index] = (byte)value.I;
+        else if (target.GetType() == typeof(long[])) Unsafe.As<long[]>(target)[index] = value.I;
+        else if (target.GetType() == typeof(double[])) Unsafe.As<double[]>(target)[index] = value.D;
+        else if (target.GetType() == typeof(float[])) Unsafe.As<float[]>(target)[index] = (float)value.D;
+        else if (target.GetType() == typeof(char[])) Unsafe.As<char[]>(target)[index] = (char)value.I;
+        else StoreOther(ArrayOf(target), index, value, element);
     }
+
+    /// <summary>The array a slot holds; anything else is no array to index.</summary>
+    public static Array ArrayOf(object? value) => value as Array ?? NoArray();
+
+    private static Array NoArray() => throw new NullReferenceException();
 
     private static void StoreOther(Array array, int index, in Slot value, VmType element)
     {

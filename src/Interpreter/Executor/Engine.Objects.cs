@@ -56,8 +56,8 @@ internal sealed partial class Engine
             case Op.CallArray: return ArrayAccess.Call((Loader.ArrayMethod)ins.O!, s, sp, ins.A);
 
             case Op.NewArr: s[sp - 1] = Slot.FromRef(ArrayAccess.New((VmType)ins.O!, s[sp - 1].I)); return sp;
-            case Op.LdLen: s[sp - 1] = Slot.FromLong(ArrayOf(s[sp - 1].R).Length); return sp;
-            case Op.LdElema: s[sp - 2] = Slot.FromRef(ArrayAccess.Address(ArrayOf(s[sp - 2].R), ArrayAccess.Index(s[sp - 1].I), (VmType)ins.O!)); return sp - 1;
+            case Op.LdLen: s[sp - 1] = Slot.FromLong(ArrayAccess.ArrayOf(s[sp - 1].R).Length); return sp;
+            case Op.LdElema: s[sp - 2] = Slot.FromRef(ArrayAccess.Address(ArrayAccess.ArrayOf(s[sp - 2].R), ArrayAccess.Index(s[sp - 1].I), (VmType)ins.O!)); return sp - 1;
 
             case Op.Throw: throw ToNativeException(s[sp - 1].R);
             default:
@@ -68,10 +68,9 @@ internal sealed partial class Engine
 
     private void StoreElement(object? target, long index, Slot value, VmType element)
     {
-        var array = ArrayOf(target);
-        if (value.R is InterpretedDelegate callback && typeof(Delegate).IsAssignableFrom(array.GetType().GetElementType()))
-            value.R = Domain.Bridges.Delegates.ToNative(callback, array.GetType().GetElementType()!, "array element store");
-        ArrayAccess.Store(array, ArrayAccess.Index(index), value, element);
+        if (value.R is InterpretedDelegate callback && ArrayAccess.ArrayOf(target).GetType().GetElementType() is { } native && typeof(Delegate).IsAssignableFrom(native))
+            value.R = Domain.Bridges.Delegates.ToNative(callback, native, "array element store");
+        ArrayAccess.Store(target, ArrayAccess.Index(index), value, element);
     }
 
     private Slot[] Statics(in Instr ins)
@@ -112,10 +111,6 @@ internal sealed partial class Engine
     };
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static Array ArrayOf(object? value) => value as Array ?? NoArray();
-
-    private static Array NoArray() => throw new NullReferenceException();
-
     private static object UnboxAddress(object? value, VmType type)
     {
         if (value is null) throw new NullReferenceException();
