@@ -5,8 +5,8 @@ namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// A body so short that the caller runs it in place of the call, without a frame: a method returning a constant,
-/// one of its arguments or a field of its receiver (a property getter), or storing arguments and constants into
-/// fields of its receiver (setters, constructors, empty methods). Recognised on the translation before fusion.
+/// one of its arguments, a field of its receiver (a property getter) or integer arithmetic on those, or storing
+/// arguments and constants into fields of its receiver (setters, constructors, empty methods). Recognised on the translation before fusion.
 /// Run after the call's own checks (null receiver, static constructor, virtual dispatch), so only the body's
 /// work is skipped: a fault inside it is located at the call.
 /// </summary>
@@ -20,7 +20,7 @@ internal abstract class FramelessBody
             [var load, { Op: Op.Ret or Op.RetP }] when Constant(load) is { } constant => new ConstantResult(constant),
             [{ Op: Op.Ld, A: var k }, { Op: Op.Ret or Op.RetP } ret] when k < argCount => new ArgumentResult(k, ret.Op == Op.RetP),
             [{ Op: Op.Ld, A: 0 }, { Op: Op.LdFld, A: var field }, { Op: Op.Ret or Op.RetP } ret] when !method.IsStatic => new FieldResult(field, ret.Op == Op.RetP),
-            _ => FieldStores.Match(method, code, argCount),
+            _ => (FramelessBody?)ArithmeticResult.Match(method, code, argCount) ?? FieldStores.Match(method, code, argCount),
         };
     }
 

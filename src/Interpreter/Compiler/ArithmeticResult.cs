@@ -1,0 +1,145 @@
+using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Compiler;
+
+/// <summary>
+/// A body that only computes an integer from its arguments, constants and fields of its receiver with operations
+/// that cannot fault (a getter like <c>width * height</c>, a scaler like <c>value * 2 + step</c>): the caller
+/// evaluates it as a small tree instead of entering a frame. Division and remainder qualify only by a constant
+/// other than 0 and -1. Each operation computes exactly what its instruction does on the stack.
+/// </summary>
+internal sealed class ArithmeticResult : FramelessBody
+{
+    /// <summary>Longer bodies are left to frames: the tree saves the frame, not the instructions.</summary>
+    private const int MaxInstructions = 16;
+
+    private readonly Node root;
+
+    private ArithmeticResult(Node root) => this.root = root;
+
+    public override bool Run(ref Slot args)
+    {
+        var value = root.Evaluate(ref args);
+        args.R = null;
+        args.I = value;
+        return true;
+    }
+
+    public static ArithmeticResult? Match(InterpretedMethod method, Instr[] code, int argCount)
+    {
+        if (code.Length > MaxInstructions || code is not [.., { Op: Op.Ret or Op.RetP }]) return null;
+        var operands = new Stack<Node>();
+        var operations = 0;
+        for (var i = 0; i < code.Length - 1; i++)
+        {
+            var ins = code[i];
+            if (ins.Op == Op.Ld && ins.A == 0 && !method.IsStatic)
+            {
+                // The receiver only ever as the object of a field load.
+                if (code[++i].Op != Op.LdFld) return null;
+                operands.Push(new ReceiverField(code[i].A));
+            }
+            else if (ins.Op == Op.Ld && ins.A < argCount) operands.Push(new Argument(ins.A));
+            else if (ins.Op == Op.LdcI) operands.Push(new Literal(ins.L));
+            else if (Unary.Computes(ins.Op) && operands.Count >= 1)
+            {
+                operands.Push(new Unary(ins.Op, operands.Pop()));
+                operations++;
+            }
+            else if (Binary.Computes(ins.Op) && operands.Count >= 2)
+            {
+                var right = operands.Pop();
+                if (Binary.Divides(ins.Op) && !(right is Literal { Value: var divisor } && Binary.SafeDivisor(ins.Op, divisor))) return null;
+                operands.Push(new Binary(ins.Op, operands.Pop(), right));
+                operations++;
+            }
+            else return null;
+        }
+        return operands.Count == 1 && operations > 0 ? new ArithmeticResult(operands.Pop()) : null;
+    }
+
+    private abstract class Node
+    {
+        /// <summary>The value as the stack holds it: int32 results sign-extended.</summary>
+        public abstract long Evaluate(ref Slot args);
+    }
+
+    private sealed class Argument(int index) : Node
+    {
+        public override long Evaluate(ref Slot args) => args.At(index).I;
+    }
+
+    private sealed class ReceiverField(int field) : Node
+    {
+        public override long Evaluate(ref Slot args) => Engine.Target(args.R).Field(field).I;
+    }
+
+    private sealed class Literal(long value) : Node
+    {
+        public long Value => value;
+
+        public override long Evaluate(ref Slot args) => value;
+    }
+
+    private sealed class Unary(Op op, Node operand) : Node
+    {
+        public static bool Computes(Op op) => op is Op.NegI4 or Op.NegI8 or Op.Not or Op.ConvI4;
+
+        public override long Evaluate(ref Slot args)
+        {
+            var a = operand.Evaluate(ref args);
+            return op switch
+            {
+                Op.NegI4 => -(int)a,
+                Op.NegI8 => -a,
+                Op.Not => ~a,
+                _ => (int)a,
+            };
+        }
+    }
+
+    private sealed class Binary(Op op, Node left, Node right) : Node
+    {
+        public static bool Computes(Op op) => op is Op.AddI4 or Op.AddI8 or Op.SubI4 or Op.SubI8 or Op.MulI4 or Op.MulI8
+            or Op.DivI4 or Op.DivI8 or Op.RemI4 or Op.RemI8 or Op.And or Op.Or or Op.Xor
+            or Op.ShlI4 or Op.ShlI8 or Op.ShrI4 or Op.ShrI8 or Op.ShrUnI4 or Op.ShrUnI8;
+
+        public static bool Divides(Op op) => op is Op.DivI4 or Op.DivI8 or Op.RemI4 or Op.RemI8;
+
+        /// <summary>A divisor that can neither divide by zero nor overflow (the minimum value by -1).</summary>
+        public static bool SafeDivisor(Op op, long divisor)
+        {
+            var value = op is Op.DivI4 or Op.RemI4 ? (int)divisor : divisor;
+            return value is not (0 or -1);
+        }
+
+        public override long Evaluate(ref Slot args)
+        {
+            var a = left.Evaluate(ref args);
+            var b = right.Evaluate(ref args);
+            return op switch
+            {
+                Op.AddI4 => (int)a + (int)b,
+                Op.AddI8 => a + b,
+                Op.SubI4 => (int)a - (int)b,
+                Op.SubI8 => a - b,
+                Op.MulI4 => (int)a * (int)b,
+                Op.MulI8 => a * b,
+                Op.DivI4 => (int)a / (int)b,
+                Op.DivI8 => a / b,
+                Op.RemI4 => (int)a % (int)b,
+                Op.RemI8 => a % b,
+                Op.And => a & b,
+                Op.Or => a | b,
+                Op.Xor => a ^ b,
+                Op.ShlI4 => (int)a << (int)b,
+                Op.ShlI8 => a << (int)b,
+                Op.ShrI4 => (int)a >> (int)b,
+                Op.ShrI8 => a >> (int)b,
+                Op.ShrUnI4 => (int)((uint)a >> (int)b),
+                _ => (long)((ulong)a >> (int)b),
+            };
+        }
+    }
+}
