@@ -15,8 +15,25 @@ public class InterpretedObject : IComparable
 
     public InterpretedType Type { get; }
 
-    /// <summary>The native object that stands for this one where native code needs a native type (an adaptor).</summary>
-    public object? NativeCounterpart { get; set; }
+    /// <summary>
+    /// The native object that stands for this one where native code needs a native type (an adaptor). Objects of a
+    /// type with a native base class all have one and keep it in a slot after their fields; the few others that are
+    /// adapted to a native interface keep it in a table that holds it no longer than the object.
+    /// </summary>
+    public object? NativeCounterpart
+    {
+        get => Type.HasCounterpartSlot ? CounterpartSlot : AdaptedElsewhere.TryGetValue(this, out var counterpart) ? counterpart : null;
+        set
+        {
+            if (Type.HasCounterpartSlot) CounterpartSlot = value;
+            else if (value is null) AdaptedElsewhere.Remove(this);
+            else AdaptedElsewhere.AddOrUpdate(this, value);
+        }
+    }
+
+    private ref object? CounterpartSlot => ref Unsafe.Add(ref ObjectStorage.FirstSlot(this), Type.SlotCount).R;
+
+    private static readonly ConditionalWeakTable<InterpretedObject, object> AdaptedElsewhere = new();
 
     /// <summary>
     /// The slot of the instance field at <paramref name="index"/> in the type's layout. The index comes from a field

@@ -61,7 +61,14 @@ public sealed partial class InterpretedType
             for (var i = 1; i < inlineLength; i++) instance.Add(new InterpretedField(this, element.Handle, element.Name + "[" + i + "]", element.FieldType, false, element.Index + i));
         }
         instanceFields = [.. instance];
-        allocate = ObjectStorage.AllocatorFor(instance.Count);
+        // The base's layout is built by now (its fields were read above).
+        HasCounterpartSlot = baseType switch
+        {
+            InterpretedType parent => parent.HasCounterpartSlot,
+            NativeVmType native => !IsRoot(native.Type),
+            _ => false,
+        };
+        allocate = ObjectStorage.AllocatorFor(instance.Count + (HasCounterpartSlot ? 1 : 0));
         if (allocate is null) Throw.Usage($"{FullName} has {instance.Count} instance fields; at most {ObjectStorage.MaxSlots} are supported");
         SlotCount = instance.Count;
         declaredFields = [.. declared];

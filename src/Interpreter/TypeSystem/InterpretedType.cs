@@ -143,6 +143,9 @@ public sealed partial class InterpretedType : VmType
     /// <summary>How many field slots an instance has; set with the layout, which making any instance builds first.</summary>
     internal int SlotCount { get; private set; }
 
+    /// <summary>Whether instances have a slot after their fields for their native counterpart (see <see cref="InterpretedObject.NativeCounterpart"/>).</summary>
+    internal bool HasCounterpartSlot { get; private set; }
+
     internal int[] StructFieldIndices
     {
         get
@@ -179,13 +182,14 @@ public sealed partial class InterpretedType : VmType
             {
                 if (t is NativeVmType native)
                 {
-                    var type = native.Type;
-                    return type == typeof(object) || type == typeof(ValueType) || type == typeof(Enum) || type == typeof(MulticastDelegate) ? null : type;
+                    return IsRoot(native.Type) ? null : native.Type;
                 }
             }
             return null;
         }
     }
+
+    private static bool IsRoot(Type type) => type == typeof(object) || type == typeof(ValueType) || type == typeof(Enum) || type == typeof(MulticastDelegate);
 
     public InterpretedType Instantiate(VmType[] args)
     {

@@ -29,8 +29,27 @@ public sealed class BehaviourAdaptor : NativeBehaviour, IInterpretedCounterpart
     public override string Tick(int frame) => (string)domain.Invoke(Instance.Type.ResolveOverride(TickMethod)!, Instance, frame)!;
 }
 
+/// <summary>A native interface that interpreted classes implement through an adaptor.</summary>
+public interface INativeListener
+{
+    int Heard(int signal);
+}
+
+public sealed class ListenerAdaptor(InterpreterDomain domain, InterpretedObject instance) : INativeListener, IInterpretedCounterpart
+{
+    private static readonly MethodInfo HeardMethod = typeof(INativeListener).GetMethod(nameof(Heard))!;
+
+    public InterpretedObject Instance => instance;
+
+    public int Heard(int signal) => (int)domain.Invoke(Instance.Type.ResolveNative(HeardMethod)!, Instance, signal)!;
+}
+
 public static class NativeApi
 {
+    /// <summary>-1 unless both arguments are the same native object.</summary>
+    public static int HearBoth(INativeListener first, INativeListener second) =>
+        ReferenceEquals(first, second) ? first.Heard(2) + second.Heard(5) : -1;
+
     public static string Run(NativeBehaviour behaviour, int frames)
     {
         var text = "";
@@ -56,6 +75,11 @@ public sealed class BridgeTests
             private int steps;
             public override string Tick(int frame) { steps += frame; return "[" + steps + "]"; }
         }
+        public class Ear : INativeListener
+        {
+            private int total;
+            public int Heard(int signal) => total += signal;
+        }
         public class Oops : System.Exception { public Oops() : base("oops from logic") { } }
         public static class L
         {
@@ -65,6 +89,7 @@ public sealed class BridgeTests
             public static int Secret() => NativeApi.Secret(1);
             public static string Echo() => NativeApi.Echo(new Walker()).Tick(5);
             public static void Fail() => throw new Oops();
+            public static int ListenTwice() { var ear = new Ear(); return NativeApi.HearBoth(ear, ear); }
         }
         """;
 
@@ -74,6 +99,7 @@ public sealed class BridgeTests
         domain =>
         {
             domain.RegisterCrossBindingAdaptor(new CrossBindingAdaptor(typeof(NativeBehaviour), typeof(BehaviourAdaptor), (d, io) => new BehaviourAdaptor(d, io)));
+            domain.RegisterCrossBindingAdaptor(new CrossBindingAdaptor([typeof(INativeListener)], typeof(ListenerAdaptor), (d, io) => new ListenerAdaptor(d, io)));
             setup?.Invoke(domain);
         });
 
@@ -82,6 +108,14 @@ public sealed class BridgeTests
     {
         var domain = Load();
         Assert.Equal("[0][1][3]", domain.Invoke(domain.FindMethod("L", "Drive", 0)!, null));
+    }
+
+    [Fact]
+    public void An_interpreted_object_passed_to_native_code_twice_is_the_same_adaptor_both_times()
+    {
+        var domain = Load();
+        // 2, then the same listener's running total 2 + 5.
+        Assert.Equal(9, domain.Invoke(domain.FindMethod("L", "ListenTwice", 0)!, null));
     }
 
     [Fact]
