@@ -40,19 +40,31 @@ internal abstract class FramelessBody
     {
         public override bool Run(ref Slot args)
         {
-            args = value;
+            // A primitive constant is stored without the reference part's write barrier.
+            if (value.R is null) args.R = null;
+            else args.R = value.R;
+            args.I = value.I;
             return true;
         }
     }
 
     /// <summary>A primitive result keeps the integer part alone, as a primitive return does.</summary>
-    private static Slot Result(in Slot value, bool primitive) => primitive ? Slot.FromLong(value.I) : value;
+    private static void SetResult(ref Slot result, in Slot value, bool primitive)
+    {
+        if (primitive)
+        {
+            var bits = value.I;
+            result.R = null;
+            result.I = bits;
+        }
+        else result = value;
+    }
 
     private sealed class ArgumentResult(int index, bool primitive) : FramelessBody
     {
         public override bool Run(ref Slot args)
         {
-            args = Result(args.At(index), primitive);
+            SetResult(ref args, args.At(index), primitive);
             return true;
         }
     }
@@ -61,7 +73,7 @@ internal abstract class FramelessBody
     {
         public override bool Run(ref Slot args)
         {
-            args = Result(Engine.Target(args.R).Field(field), primitive);
+            SetResult(ref args, Engine.Target(args.R).Field(field), primitive);
             return true;
         }
     }
