@@ -4,10 +4,10 @@ using VORNAK.Interpreter.TypeSystem;
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
-/// A body that only computes an integer from its arguments, constants and fields of its receiver with operations
-/// that cannot fault (a getter like <c>width * height</c>, a scaler like <c>value * 2 + step</c>): the caller
-/// evaluates it as a small tree instead of entering a frame. Division and remainder qualify only by a constant
-/// other than 0 and -1. Each operation computes exactly what its instruction does on the stack.
+/// A body that only computes a number from its arguments, constants and fields of its receiver with operations that
+/// cannot fault (a getter like <c>width * height</c>, a scaler like <c>value * 2 + step</c>): the caller evaluates it
+/// as a small tree instead of entering a frame. Integer division and remainder qualify only by a constant other than
+/// 0 and -1. Each operation computes exactly what its instruction does on the stack, on the slot's eight bytes.
 /// </summary>
 internal sealed class ArithmeticResult : FramelessBody
 {
@@ -41,7 +41,7 @@ internal sealed class ArithmeticResult : FramelessBody
                 operands.Push(new ReceiverField(code[i].A));
             }
             else if (ins.Op == Op.Ld && ins.A < argCount) operands.Push(new Argument(ins.A));
-            else if (ins.Op == Op.LdcI) operands.Push(new Literal(ins.L));
+            else if (ins.Op is Op.LdcI or Op.LdcF) operands.Push(new Literal(ins.L));
             else if (Unary.Computes(ins.Op) && operands.Count >= 1)
             {
                 operands.Push(new Unary(ins.Op, operands.Pop()));
@@ -51,7 +51,7 @@ internal sealed class ArithmeticResult : FramelessBody
             {
                 var right = operands.Pop();
                 if (Binary.Divides(ins.Op) && !(right is Literal { Value: var divisor } && Binary.SafeDivisor(ins.Op, divisor))) return null;
-                operands.Push(new Binary(ins.Op, operands.Pop(), right));
+                operands.Push(new Binary(ins.Op, operands.Pop(), right, Single: ins.A != 0));
                 operations++;
             }
             else return null;
@@ -61,7 +61,7 @@ internal sealed class ArithmeticResult : FramelessBody
 
     private abstract class Node
     {
-        /// <summary>The value as the stack holds it: int32 results sign-extended.</summary>
+        /// <summary>The value as the stack holds it: int32 results sign-extended, floats as the bits of a double.</summary>
         public abstract long Evaluate(ref Slot args);
     }
 
@@ -84,7 +84,7 @@ internal sealed class ArithmeticResult : FramelessBody
 
     private sealed class Unary(Op op, Node operand) : Node
     {
-        public static bool Computes(Op op) => op is Op.NegI4 or Op.NegI8 or Op.Not or Op.ConvI4;
+        public static bool Computes(Op op) => op is Op.NegI4 or Op.NegI8 or Op.Not or Op.ConvI4 or Op.NegF or Op.ConvR8;
 
         public override long Evaluate(ref Slot args)
         {
@@ -94,16 +94,20 @@ internal sealed class ArithmeticResult : FramelessBody
                 Op.NegI4 => -(int)a,
                 Op.NegI8 => -a,
                 Op.Not => ~a,
+                Op.NegF => BitConverter.DoubleToInt64Bits(-BitConverter.Int64BitsToDouble(a)),
+                Op.ConvR8 => BitConverter.DoubleToInt64Bits(a),
                 _ => (int)a,
             };
         }
     }
 
-    private sealed class Binary(Op op, Node left, Node right) : Node
+    /// <param name="Single">For a float operation, the result is rounded to float32 (the instruction's flag).</param>
+    private sealed class Binary(Op op, Node left, Node right, bool Single) : Node
     {
         public static bool Computes(Op op) => op is Op.AddI4 or Op.AddI8 or Op.SubI4 or Op.SubI8 or Op.MulI4 or Op.MulI8
             or Op.DivI4 or Op.DivI8 or Op.RemI4 or Op.RemI8 or Op.And or Op.Or or Op.Xor
-            or Op.ShlI4 or Op.ShlI8 or Op.ShrI4 or Op.ShrI8 or Op.ShrUnI4 or Op.ShrUnI8;
+            or Op.ShlI4 or Op.ShlI8 or Op.ShrI4 or Op.ShrI8 or Op.ShrUnI4 or Op.ShrUnI8
+            or Op.AddF or Op.SubF or Op.MulF or Op.DivF or Op.RemF;
 
         public static bool Divides(Op op) => op is Op.DivI4 or Op.DivI8 or Op.RemI4 or Op.RemI8;
 
@@ -138,8 +142,22 @@ internal sealed class ArithmeticResult : FramelessBody
                 Op.ShrI4 => (int)a >> (int)b,
                 Op.ShrI8 => a >> (int)b,
                 Op.ShrUnI4 => (int)((uint)a >> (int)b),
-                _ => (long)((ulong)a >> (int)b),
+                Op.ShrUnI8 => (long)((ulong)a >> (int)b),
+                _ => Float(BitConverter.Int64BitsToDouble(a), BitConverter.Int64BitsToDouble(b)),
             };
+        }
+
+        private long Float(double a, double b)
+        {
+            var result = op switch
+            {
+                Op.AddF => a + b,
+                Op.SubF => a - b,
+                Op.MulF => a * b,
+                Op.DivF => a / b,
+                _ => a % b,
+            };
+            return BitConverter.DoubleToInt64Bits(Single ? (float)result : result);
         }
     }
 }

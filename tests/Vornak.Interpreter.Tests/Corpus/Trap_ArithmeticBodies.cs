@@ -1,10 +1,11 @@
 using System;
 using System.Text;
 
-// Methods that only compute integers from their arguments, constants and their receiver's fields, called often
+// Methods that only compute numbers from their arguments, constants and their receiver's fields, called often
 // enough to run without a frame: every operation at the edges of int and long (wrap-around, shift counts past
-// the width, unsigned shifts of negatives, division by negative constants), truncation back to int, virtual and
-// interface dispatch, a struct receiver; and bodies that must keep their faults (division by a variable, by -1).
+// the width, unsigned shifts of negatives, division by negative constants), truncation back to int, float
+// arithmetic rounded to float32 at each step, doubles, int-to-double conversion, virtual and interface dispatch,
+// a struct receiver; and bodies that must keep their faults (division by a variable, by -1).
 public static class Program
 {
     private interface IScaler
@@ -44,6 +45,16 @@ public static class Program
 
         public readonly int Index => Row * 1000 + Column;
     }
+
+    private sealed class Body(float mass, float speed)
+    {
+        public float Energy => mass * speed * speed * 0.5f;
+        public double Precise => (double)mass * speed / 3.0;
+    }
+
+    private static float Blend(float a, float b) => a * 0.1f + b * 0.7f - a / b;
+    private static double Ratio(double a, double b) => -(a / b) + a % b;
+    private static double Half(int a) => a * 0.5;
 
     private static int AddInt(int a, int b) => a + b;
     private static int SubInt(int a, int b) => a - b;
@@ -99,6 +110,24 @@ public static class Program
             sum = sum * 31 + cell.Index;
         }
         output.Append(sum).Append(' ');
+
+        float[] floats = [0f, 1f, -0.3f, 1e-7f, 3.4e38f, float.NaN, 16777217f, 0.1f];
+        long bits = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var a in floats)
+            {
+                foreach (var b in floats)
+                {
+                    bits = bits * 31 + BitConverter.SingleToInt32Bits(Blend(a, b));
+                    bits = bits * 31 + BitConverter.DoubleToInt64Bits(Ratio(a, b));
+                    var body = new Body(a, b);
+                    bits = bits * 31 + BitConverter.SingleToInt32Bits(body.Energy) + BitConverter.DoubleToInt64Bits(body.Precise);
+                }
+            }
+            foreach (var a in ints) bits = bits * 31 + BitConverter.DoubleToInt64Bits(Half(a));
+        }
+        output.Append(bits).Append(' ');
 
         for (var i = 0; i < 3; i++)
         {
