@@ -324,12 +324,13 @@ internal sealed partial class Engine
                         if ((ins.L & 1) != 0 && !target.DeclaringType.StaticInitStarted) EnsureInitialized(target.DeclaringType);
                     }
                     // The fused calls above have moved the next instruction past the call they stand for.
-                    if (target.Compiled?.Frameless is { } body)
+                    var compiled = target.Compiled;
+                    if (compiled?.Frameless is { } body)
                     {
                         sp = ref body.Run(ref args) ? ref args.At(1) : ref args;
                         break;
                     }
-                    var callee = Enter(ctx, target, ins.Index + 1, ctx.IndexOf(ref args), false);
+                    var callee = Enter(ctx, compiled ?? Prepare(target), ins.Index + 1, ctx.IndexOf(ref args), false);
                     ip = ref Start(callee);
                     fp = ref args;
                     sp = ref args.At(callee.StackBaseOffset);
@@ -354,7 +355,7 @@ internal sealed partial class Engine
                     for (var i = ins.A - 1; i >= 0; i--) args.At(i + 1) = args.At(i);
                     args.I = 0;
                     args.R = type.NewObject();
-                    var callee = Enter(ctx, ctor, ins.Index + 1, ctx.IndexOf(ref args), true);
+                    var callee = Enter(ctx, ctor.Compiled ?? Prepare(ctor), ins.Index + 1, ctx.IndexOf(ref args), true);
                     ip = ref Start(callee);
                     fp = ref args;
                     sp = ref args.At(callee.StackBaseOffset);
@@ -383,7 +384,7 @@ internal sealed partial class Engine
                         sp = ref ctx.SlotAt(argBase + (ins.L != 0 || ins.Op == Op.NewObjNative ? 1 : 0));
                         break;
                     }
-                    var callee = Enter(ctx, next, ins.Index + 1, argBase, false);
+                    var callee = Enter(ctx, next.Compiled ?? Prepare(next), ins.Index + 1, argBase, false);
                     ip = ref Start(callee);
                     fp = ref ctx.SlotAt(argBase);
                     sp = ref fp.At(callee.StackBaseOffset);
@@ -450,9 +451,8 @@ internal sealed partial class Engine
     /// which keeps the frame stores off the path to its first instruction.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private CompiledMethod Enter(ExecutionContext ctx, InterpretedMethod target, int returnPc, int argBase, bool returnsThis)
+    private CompiledMethod Enter(ExecutionContext ctx, CompiledMethod compiled, int returnPc, int argBase, bool returnsThis)
     {
-        var compiled = target.Compiled ?? Prepare(target);
         ref var caller = ref ctx.Frames[ctx.FrameCount - 1];
         caller.Pc = returnPc;
         caller.Sp = argBase;
