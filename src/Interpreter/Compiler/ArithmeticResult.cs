@@ -28,7 +28,8 @@ internal sealed class ArithmeticResult : FramelessBody
 
     public static ArithmeticResult? Match(InterpretedMethod method, Instr[] code, int argCount)
     {
-        if (code.Length > MaxInstructions || code is not [.., { Op: Op.Ret or Op.RetP }]) return null;
+        // Native integers are left out: a pointer keeps its memory in the reference part, which the tree drops.
+        if (code.Length > MaxInstructions || code is not [.., { Op: Op.Ret or Op.RetP }] || !Fusion.IsPrimitive(method.ReturnType.Kind)) return null;
         var operands = new Stack<Node>();
         var operations = 0;
         for (var i = 0; i < code.Length - 1; i++)
@@ -37,10 +38,14 @@ internal sealed class ArithmeticResult : FramelessBody
             if (ins.Op == Op.Ld && ins.A == 0 && !method.IsStatic)
             {
                 // The receiver only ever as the object of a field load.
-                if (code[++i].Op != Op.LdFld) return null;
+                if (code[++i].Op != Op.LdFld || !Fusion.PrimitiveField(code[i])) return null;
                 operands.Push(new ReceiverField(code[i].A));
             }
-            else if (ins.Op == Op.Ld && ins.A < argCount) operands.Push(new Argument(ins.A));
+            else if (ins.Op == Op.Ld && ins.A < argCount)
+            {
+                if (!Fusion.IsPrimitive(method.ParameterTypes[method.IsStatic ? ins.A : ins.A - 1].Kind)) return null;
+                operands.Push(new Argument(ins.A));
+            }
             else if (ins.Op is Op.LdcI or Op.LdcF) operands.Push(new Literal(ins.L));
             else if (Unary.Computes(ins.Op) && operands.Count >= 1)
             {

@@ -40,9 +40,9 @@ internal static class Fusion
         _ => null,
     };
 
-    private static bool PrimitiveField(in Instr access) => access.O is InterpretedField field && IsPrimitive(field.FieldType.Kind);
+    internal static bool PrimitiveField(in Instr access) => access.O is InterpretedField field && IsPrimitive(field.FieldType.Kind);
 
-    private static bool IsPrimitive(StackKind kind) => kind is StackKind.I4 or StackKind.I8 or StackKind.F or StackKind.F4;
+    internal static bool IsPrimitive(StackKind kind) => kind is StackKind.I4 or StackKind.I8 or StackKind.F or StackKind.F4;
 
     private static Instr? Fuse(Instr[] code, bool[] entered, StackKind[] slotKinds, int i)
     {
