@@ -29,23 +29,24 @@ internal static class ArrayAccess
 
     private static int OutOfRange() => throw new IndexOutOfRangeException("Index was outside the bounds of the array.");
 
-    // Element types are told apart by exact type first: each test is one compare of the object's method table (a
-    // null array faults on the first), where a failed array cast is a slow runtime lookup. Once the exact type is
-    // known, the reinterpreting casts below skip the runtime's own cast check.
-    public static Slot Load(object? target, int index)
+    // Element types are told apart by exact type first: each test is one compare of the object's method table, where
+    // a failed array cast is a slow runtime lookup. Once the exact type is known, the reinterpreting casts below skip
+    // the runtime's own cast check. A null array faults on the first test, before its index is looked at, as the
+    // runtime's own element access does.
+    public static Slot Load(object? target, long at)
     {
-        if (target!.GetType() == typeof(object[])) return Slot.FromRef(Unsafe.As<object?[]>(target)[index]);
-        if (target.GetType() == typeof(int[])) return Slot.FromInt(Unsafe.As<int[]>(target)[index]);
-        if (target.GetType() == typeof(bool[])) return Slot.FromInt(Unsafe.As<bool[]>(target)[index] ? 1 : 0);
-        if (target.GetType() == typeof(byte[])) return Slot.FromInt(Unsafe.As<byte[]>(target)[index]);
-        if (target.GetType() == typeof(long[])) return Slot.FromLong(Unsafe.As<long[]>(target)[index]);
-        if (target.GetType() == typeof(double[])) return Slot.FromDouble(Unsafe.As<double[]>(target)[index]);
-        if (target.GetType() == typeof(float[])) return Slot.FromDouble(Unsafe.As<float[]>(target)[index]);
-        if (target.GetType() == typeof(char[])) return Slot.FromInt(Unsafe.As<char[]>(target)[index]);
-        if (target.GetType() == typeof(sbyte[])) return Slot.FromInt(Unsafe.As<sbyte[]>(target)[index]);
-        if (target.GetType() == typeof(short[])) return Slot.FromInt(Unsafe.As<short[]>(target)[index]);
-        if (target.GetType() == typeof(ushort[])) return Slot.FromInt(Unsafe.As<ushort[]>(target)[index]);
-        return LoadOther(ArrayOf(target), index);
+        if (target!.GetType() == typeof(object[])) return Slot.FromRef(Unsafe.As<object?[]>(target)[Index(at)]);
+        if (target.GetType() == typeof(int[])) return Slot.FromInt(Unsafe.As<int[]>(target)[Index(at)]);
+        if (target.GetType() == typeof(bool[])) return Slot.FromInt(Unsafe.As<bool[]>(target)[Index(at)] ? 1 : 0);
+        if (target.GetType() == typeof(byte[])) return Slot.FromInt(Unsafe.As<byte[]>(target)[Index(at)]);
+        if (target.GetType() == typeof(long[])) return Slot.FromLong(Unsafe.As<long[]>(target)[Index(at)]);
+        if (target.GetType() == typeof(double[])) return Slot.FromDouble(Unsafe.As<double[]>(target)[Index(at)]);
+        if (target.GetType() == typeof(float[])) return Slot.FromDouble(Unsafe.As<float[]>(target)[Index(at)]);
+        if (target.GetType() == typeof(char[])) return Slot.FromInt(Unsafe.As<char[]>(target)[Index(at)]);
+        if (target.GetType() == typeof(sbyte[])) return Slot.FromInt(Unsafe.As<sbyte[]>(target)[Index(at)]);
+        if (target.GetType() == typeof(short[])) return Slot.FromInt(Unsafe.As<short[]>(target)[Index(at)]);
+        if (target.GetType() == typeof(ushort[])) return Slot.FromInt(Unsafe.As<ushort[]>(target)[Index(at)]);
+        return LoadOther(ArrayOf(target), Index(at));
     }
 
     private static Slot LoadOther(Array array, int index)
@@ -61,16 +62,16 @@ internal static class ArrayAccess
         return Marshal.FromNative(array.GetValue(index), array.GetType().GetElementType()!);
     }
 
-    public static void Store(object? target, int index, in Slot value, VmType element)
+    public static void Store(object? target, long at, in Slot value, VmType element)
     {
-        if (target!.GetType() == typeof(int[])) Unsafe.As<int[]>(target)[index] = (int)value.I;
-        else if (target.GetType() == typeof(bool[])) Unsafe.As<bool[]>(target)[index] = value.I != 0;
-        else if (target.GetType() == typeof(byte[])) Unsafe.As<byte[]>(target)[index] = (byte)value.I;
-        else if (target.GetType() == typeof(long[])) Unsafe.As<long[]>(target)[index] = value.I;
-        else if (target.GetType() == typeof(double[])) Unsafe.As<double[]>(target)[index] = value.D;
-        else if (target.GetType() == typeof(float[])) Unsafe.As<float[]>(target)[index] = (float)value.D;
-        else if (target.GetType() == typeof(char[])) Unsafe.As<char[]>(target)[index] = (char)value.I;
-        else StoreOther(ArrayOf(target), index, value, element);
+        if (target!.GetType() == typeof(int[])) Unsafe.As<int[]>(target)[Index(at)] = (int)value.I;
+        else if (target.GetType() == typeof(bool[])) Unsafe.As<bool[]>(target)[Index(at)] = value.I != 0;
+        else if (target.GetType() == typeof(byte[])) Unsafe.As<byte[]>(target)[Index(at)] = (byte)value.I;
+        else if (target.GetType() == typeof(long[])) Unsafe.As<long[]>(target)[Index(at)] = value.I;
+        else if (target.GetType() == typeof(double[])) Unsafe.As<double[]>(target)[Index(at)] = value.D;
+        else if (target.GetType() == typeof(float[])) Unsafe.As<float[]>(target)[Index(at)] = (float)value.D;
+        else if (target.GetType() == typeof(char[])) Unsafe.As<char[]>(target)[Index(at)] = (char)value.I;
+        else StoreOther(ArrayOf(target), Index(at), value, element);
     }
 
     /// <summary>The array a slot holds; anything else is no array to index.</summary>

@@ -169,7 +169,7 @@ internal sealed partial class Engine
                 case Op.IncI8: fp.At(ins.A).R = null; fp.At(ins.A).I = fp.At(ins.B).I + ins.L; ip = ref ip.At(3); break;
                 case Op.AddI4LLSt: fp.At(ins.A).R = null; fp.At(ins.A).I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; ip = ref ip.At(3); break;
                 case Op.AddI8LLSt: fp.At(ins.A).R = null; fp.At(ins.A).I = fp.At(ins.B).I + fp.At((int)ins.L).I; ip = ref ip.At(3); break;
-                case Op.LdElemLL: sp = ArrayAccess.Load(fp.At(ins.B).R, ArrayAccess.Index(fp.At((int)ins.L).I)); sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.LdElemLL: sp = ArrayAccess.Load(fp.At(ins.B).R, fp.At((int)ins.L).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.AddI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.AddI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.SubI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I - (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
@@ -224,10 +224,10 @@ internal sealed partial class Engine
                 case Op.RemI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Remainder(sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.DivI4C: sp.At(-1).I = (int)((ConstantDivisor)ins.O!).Divide((int)sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.DivI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Divide(sp.At(-1).I); ip = ref ip.At(1); break;
-                case Op.LdElem: sp = ref sp.At(-1); sp.At(-1) = ArrayAccess.Load(sp.At(-1).R, ArrayAccess.Index(sp.I)); break;
+                case Op.LdElem: sp = ref sp.At(-1); sp.At(-1) = ArrayAccess.Load(sp.At(-1).R, sp.I); break;
                 case Op.StElem: StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), (VmType)ins.O!); sp = ref sp.At(-3); break;
                 // A constant is never a delegate: no conversion check.
-                case Op.StElemLLC: ArrayAccess.Store(fp.At(ins.B).R, ArrayAccess.Index(fp.At(ins.A).I), Slot.FromLong(ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
+                case Op.StElemLLC: ArrayAccess.Store(fp.At(ins.B).R, fp.At(ins.A).I, Slot.FromLong(ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
                 case Op.StElemLLL: StoreElement(fp.At(ins.B).R, fp.At(ins.A).I, fp.At((int)ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
                 case Op.AddI8LC: sp.R = null; sp.I = fp.At(ins.B).I + ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.MulI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I * (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;

@@ -70,7 +70,7 @@ internal sealed partial class Engine
     {
         if (value.R is InterpretedDelegate callback && ArrayAccess.ArrayOf(target).GetType().GetElementType() is { } native && typeof(Delegate).IsAssignableFrom(native))
             value.R = Domain.Bridges.Delegates.ToNative(callback, native, "array element store");
-        ArrayAccess.Store(target, ArrayAccess.Index(index), value, element);
+        ArrayAccess.Store(target, index, value, element);
     }
 
     private Slot[] Statics(in Instr ins)
