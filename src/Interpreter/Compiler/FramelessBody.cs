@@ -5,10 +5,10 @@ namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// A body so short that the caller runs it in place of the call, without a frame: a method returning a constant,
-/// one of its arguments, a field of its receiver (a property getter) or integer arithmetic on those, or storing
-/// arguments and constants into fields of its receiver (setters, constructors, empty methods). Recognised on the translation before fusion.
-/// Run after the call's own checks (null receiver, static constructor, virtual dispatch), so only the body's
-/// work is skipped: a fault inside it is located at the call.
+/// one of its arguments, a field of its receiver (a property getter) or arithmetic on those, or storing arguments
+/// and constants into fields of its receiver (setters, constructors, empty methods). Recognised on the translation
+/// before fusion. Run after the call's own checks (null receiver, static constructor, virtual dispatch), so only
+/// the body's work is skipped: a fault inside it is located at the call.
 /// </summary>
 internal abstract class FramelessBody
 {
