@@ -9,7 +9,7 @@ internal static class Faults
 {
     public static bool MayFault(Op op) => op switch
     {
-        Op.Nop or Op.LdcI or Op.LdcF or Op.LdNull or Op.LdStr or Op.Ld or Op.St or Op.Dup or Op.Pop
+        Op.Nop or Op.LdcI or Op.LdcF or Op.LdNull or Op.LdStr or Op.Ld or Op.LdMove or Op.St or Op.Dup or Op.Pop
             or Op.AddI4 or Op.AddI8 or Op.AddF or Op.SubI4 or Op.SubI8 or Op.SubF or Op.MulI4 or Op.MulI8 or Op.MulF
             or Op.DivF or Op.RemF or Op.And or Op.Or or Op.Xor or Op.ShlI4 or Op.ShlI8 or Op.ShrI4 or Op.ShrI8
             or Op.ShrUnI4 or Op.ShrUnI8 or Op.NegI4 or Op.NegI8 or Op.NegF or Op.Not or Op.ConvI4 or Op.ConvR8

@@ -72,7 +72,9 @@ internal sealed partial class MethodCompiler
         var clauses = body.ExceptionRegions.Select(TranslateRegion).ToArray();
         var frameless = FramelessBody.Recognize(method, instrs, argTypes.Length);
         var entered = EnteredInstructions(instrs.Length, instrs, clauses);
-        Fusion.Apply(instrs, entered, [.. argTypes.Concat(localTypes).Select(t => t.Kind)]);
+        VmType[] slotTypes = [.. argTypes, .. localTypes];
+        LastUses.Apply(instrs, clauses, slotTypes, argTypes.Length);
+        Fusion.Apply(instrs, entered, [.. slotTypes.Select(t => t.Kind)]);
         ResultFusion.Apply(instrs, entered);
         LoopFusion.Apply(instrs, RegionEdges(instrs.Length, clauses));
         ConstantDivisor.Apply(instrs);

@@ -12,6 +12,7 @@ internal enum Op : ushort
     LdNull,
     LdStr,
     Ld,
+    LdMove,
     St,
     StStruct,
     LdAddr,
