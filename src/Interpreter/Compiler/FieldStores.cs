@@ -51,6 +51,6 @@ internal sealed class FieldStores : FramelessBody
     public void Apply(InterpretedObject target, ref Slot firstArgument)
     {
         for (var i = 0; i < fields.Length; i++)
-            target.Field(fields[i]) = arguments[i] > 0 ? firstArgument.At(arguments[i] - 1) : constants[i];
+            Slot.Copy(ref target.Field(fields[i]), arguments[i] > 0 ? firstArgument.At(arguments[i] - 1) : constants[i]);
     }
 }

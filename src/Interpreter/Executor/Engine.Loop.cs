@@ -63,13 +63,13 @@ internal sealed partial class Engine
                 case Op.LdcF: sp.R = null; sp.I = ins.L; sp = ref sp.At(1); break;
                 case Op.LdNull: sp.I = 0; sp.R = null; sp = ref sp.At(1); break;
                 case Op.LdStr: sp.I = 0; sp.R = ins.O; sp = ref sp.At(1); break;
-                case Op.Ld: sp = fp.At(ins.A); sp = ref sp.At(1); break;
+                case Op.Ld: Slot.Copy(ref sp, fp.At(ins.A)); sp = ref sp.At(1); break;
                 case Op.LdMove: sp = fp.At(ins.A); fp.At(ins.A).R = null; sp = ref sp.At(1); break;
-                case Op.St: sp = ref sp.At(-1); fp.At(ins.A) = sp; break;
+                case Op.St: sp = ref sp.At(-1); Slot.Copy(ref fp.At(ins.A), sp); break;
                 case Op.StStruct: sp = ref sp.At(-1); fp.At(ins.A).R = Values.CopyBox(sp.R); break;
                 case Op.LdAddr: sp.I = 0; sp.R = ctx.AddressOf(ctx.IndexOf(ref fp) + ins.A); sp = ref sp.At(1); break;
                 case Op.LdAddrBox: sp.I = 0; sp.R = fp.At(ins.A).R; sp = ref sp.At(1); break;
-                case Op.Dup: sp = sp.At(-1); sp = ref sp.At(1); break;
+                case Op.Dup: Slot.Copy(ref sp, sp.At(-1)); sp = ref sp.At(1); break;
                 case Op.Pop: sp = ref sp.At(-1); break;
 
                 case Op.AddI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I + (int)sp.I; break;
@@ -164,13 +164,13 @@ internal sealed partial class Engine
                 case Op.LdP: sp.R = null; sp.I = fp.At(ins.A).I; sp = ref sp.At(1); break;
                 case Op.StP: sp = ref sp.At(-1); fp.At(ins.A).I = sp.I; break;
                 case Op.Ld2P: sp.R = null; sp.I = fp.At(ins.B).I; sp.At(1).R = null; sp.At(1).I = fp.At((int)ins.L).I; sp = ref sp.At(2); ip = ref ip.At(1); break;
-                case Op.Ld2: sp = fp.At(ins.B); sp.At(1) = fp.At((int)ins.L); sp = ref sp.At(2); ip = ref ip.At(1); break;
+                case Op.Ld2: Slot.Copy(ref sp, fp.At(ins.B)); Slot.Copy(ref sp.At(1), fp.At((int)ins.L)); sp = ref sp.At(2); ip = ref ip.At(1); break;
                 case Op.StConst: fp.At(ins.A).R = null; fp.At(ins.A).I = ins.L; ip = ref ip.At(1); break;
                 case Op.IncI4: fp.At(ins.A).R = null; fp.At(ins.A).I = (int)fp.At(ins.B).I + (int)ins.L; ip = ref ip.At(3); break;
                 case Op.IncI8: fp.At(ins.A).R = null; fp.At(ins.A).I = fp.At(ins.B).I + ins.L; ip = ref ip.At(3); break;
                 case Op.AddI4LLSt: fp.At(ins.A).R = null; fp.At(ins.A).I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; ip = ref ip.At(3); break;
                 case Op.AddI8LLSt: fp.At(ins.A).R = null; fp.At(ins.A).I = fp.At(ins.B).I + fp.At((int)ins.L).I; ip = ref ip.At(3); break;
-                case Op.LdElemLL: sp = ArrayAccess.Load(fp.At(ins.B).R, fp.At((int)ins.L).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.LdElemLL: ArrayAccess.Load(fp.At(ins.B).R, fp.At((int)ins.L).I, ref sp); sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.AddI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.AddI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.SubI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I - (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
@@ -225,7 +225,7 @@ internal sealed partial class Engine
                 case Op.RemI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Remainder(sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.DivI4C: sp.At(-1).I = (int)((ConstantDivisor)ins.O!).Divide((int)sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.DivI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Divide(sp.At(-1).I); ip = ref ip.At(1); break;
-                case Op.LdElem: sp = ref sp.At(-1); sp.At(-1) = ArrayAccess.Load(sp.At(-1).R, sp.I); break;
+                case Op.LdElem: sp = ref sp.At(-1); ArrayAccess.Load(sp.At(-1).R, sp.I, ref sp.At(-1)); break;
                 case Op.StElem: StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), (VmType)ins.O!); sp = ref sp.At(-3); break;
                 // A constant is never a delegate: no conversion check.
                 case Op.StElemLLC: ArrayAccess.Store(fp.At(ins.B).R, fp.At(ins.A).I, Slot.FromLong(ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
@@ -245,10 +245,10 @@ internal sealed partial class Engine
                 case Op.LdFldP: { var value = Target(sp.At(-1).R).Field(ins.A).I; sp.At(-1).R = null; sp.At(-1).I = value; break; }
                 case Op.LdFldLP: sp.R = null; sp.I = Target(fp.At(ins.B).R).Field(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(1); break;
                 case Op.StFldP: Target(sp.At(-2).R).Field(ins.A).I = sp.At(-1).I; sp = ref sp.At(-2); break;
-                case Op.StFldLL: Target(fp.At(ins.B).R).Field(ins.A) = fp.At((int)ins.L); ip = ref ip.At(2); break;
+                case Op.StFldLL: Slot.Copy(ref Target(fp.At(ins.B).R).Field(ins.A), fp.At((int)ins.L)); ip = ref ip.At(2); break;
                 case Op.StFldLLP: Target(fp.At(ins.B).R).Field(ins.A).I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
                 case Op.LdFld: sp.At(-1) = Target(sp.At(-1).R).Field(ins.A); break;
-                case Op.StFld: Target(sp.At(-2).R).Field(ins.A) = sp.At(-1); sp = ref sp.At(-2); break;
+                case Op.StFld: Slot.Copy(ref Target(sp.At(-2).R).Field(ins.A), sp.At(-1)); sp = ref sp.At(-2); break;
                 case Op.IncBltLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBleLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBgtLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
@@ -310,8 +310,8 @@ internal sealed partial class Engine
                     self.I = 0;
                     break;
                 }
-                case Op.PushCall: sp = fp.At(ins.B); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.Call;
-                case Op.PushCallVirt: sp = fp.At(ins.B); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.CallVirt;
+                case Op.PushCall: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.Call;
+                case Op.PushCallVirt: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.CallVirt;
                 case Op.AddI4Call: sp.R = null; sp.I = (int)fp.At(ins.B & 0xFFFF).I + (ins.B >> 16); sp = ref sp.At(1); ip = ref ip.At(CallFusion.SumLength); goto case Op.Call;
                 case Op.Call:
                 case Op.CallVirt:
@@ -353,7 +353,7 @@ internal sealed partial class Engine
                         sp = ref args.At(1);
                         break;
                     }
-                    for (var i = ins.A - 1; i >= 0; i--) args.At(i + 1) = args.At(i);
+                    for (var i = ins.A - 1; i >= 0; i--) Slot.Copy(ref args.At(i + 1), args.At(i));
                     args.I = 0;
                     args.R = type.NewObject();
                     var callee = Enter(ctx, ctor.Compiled ?? Prepare(ctor), ins.Index + 1, ctx.IndexOf(ref args), true);
@@ -397,7 +397,7 @@ internal sealed partial class Engine
                     var result = ins.Op == Op.Ret ? sp.At(-1) : fp;
                     var hasValue = ins.Op == Op.Ret || ctx.Frames[ctx.FrameCount - 1].ReturnsThis;
                     PopFrame(ctx);
-                    if (hasValue) fp = result;
+                    if (hasValue) Slot.Copy(ref fp, result);
                     if (ctx.FrameCount == entry) return;
                     sp = ref fp.At(hasValue ? 1 : 0);
                     ref var caller = ref ctx.Frames[ctx.FrameCount - 1];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VORNAK.Interpreter.Executor;
@@ -18,4 +19,17 @@ internal struct Slot
     public static Slot FromLong(long value) => new() { I = value };
     public static Slot FromDouble(double value) => new() { D = value };
     public static Slot FromRef(object? value) => new() { R = value };
+
+    /// <summary>
+    /// Copies a slot into the stack or a frame. Every reference stored into the stack array passes the GC write
+    /// barrier, a runtime helper call even for null; a slot without a reference (a primitive) is copied without it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Copy(ref Slot to, in Slot from)
+    {
+        to.I = from.I;
+        var reference = from.R;
+        if (reference is null) to.R = null;
+        else to.R = reference;
+    }
 }
