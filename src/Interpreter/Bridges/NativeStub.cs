@@ -103,7 +103,7 @@ internal static class NativeStubs
 
     /// <summary>The result into the first argument's slot.</summary>
     private static Expression Write(ParameterExpression slots, Expression value, Type type) => type.IsPrimitive
-        ? Expression.Call(typeof(Slots), nameof(Slots.SetBits), null, slots, ToPrimitive(value, type))
+        ? Expression.Call(typeof(Slot), nameof(Slot.SetBits), null, slots, ToPrimitive(value, type))
         : Expression.Call(typeof(Slots), nameof(Slots.SetReference), null, slots, Expression.Convert(value, typeof(object)));
 
     /// <summary>Slot access for the stubs, which expression trees cannot express with refs; each inlines to a load or store.</summary>
@@ -116,16 +116,7 @@ internal static class NativeStubs
 
         public static object? Reference(ref Slot arguments, int index) => arguments.At(index).R;
 
-        public static void SetBits(ref Slot result, long bits)
-        {
-            result.R = null;
-            result.I = bits;
-        }
-
-        public static void SetReference(ref Slot result, object? value)
-        {
-            result.I = 0;
-            result.R = value is IInterpretedCounterpart counterpart ? counterpart.Instance : value;
-        }
+        public static void SetReference(ref Slot result, object? value) =>
+            Slot.SetReference(ref result, value is IInterpretedCounterpart counterpart ? counterpart.Instance : value);
     }
 }

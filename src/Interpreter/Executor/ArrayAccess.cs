@@ -34,37 +34,23 @@ internal static class ArrayAccess
     // the runtime's own cast check. A null array faults on the first test, before its index is looked at, as the
     // runtime's own element access does.
     /// <summary>
-    /// The element into <paramref name="into"/>, written in place: a primitive element clears the reference part,
-    /// which needs no GC write barrier, where copying a whole slot into the stack would pass one.
+    /// The element into <paramref name="into"/>, written in place: a primitive element clears the reference part
+    /// without the GC write barrier that copying a whole slot into the stack would pass.
     /// </summary>
     public static void Load(object? target, long at, ref Slot into)
     {
-        if (target!.GetType() == typeof(object[])) SetReference(ref into, Unsafe.As<object?[]>(target)[Index(at)]);
-        else if (target.GetType() == typeof(int[])) SetBits(ref into, Unsafe.As<int[]>(target)[Index(at)]);
-        else if (target.GetType() == typeof(bool[])) SetBits(ref into, Unsafe.As<bool[]>(target)[Index(at)] ? 1 : 0);
-        else if (target.GetType() == typeof(byte[])) SetBits(ref into, Unsafe.As<byte[]>(target)[Index(at)]);
-        else if (target.GetType() == typeof(long[])) SetBits(ref into, Unsafe.As<long[]>(target)[Index(at)]);
-        else if (target.GetType() == typeof(double[])) SetBits(ref into, BitConverter.DoubleToInt64Bits(Unsafe.As<double[]>(target)[Index(at)]));
-        else if (target.GetType() == typeof(float[])) SetBits(ref into, BitConverter.DoubleToInt64Bits(Unsafe.As<float[]>(target)[Index(at)]));
-        else if (target.GetType() == typeof(char[])) SetBits(ref into, Unsafe.As<char[]>(target)[Index(at)]);
-        else if (target.GetType() == typeof(sbyte[])) SetBits(ref into, Unsafe.As<sbyte[]>(target)[Index(at)]);
-        else if (target.GetType() == typeof(short[])) SetBits(ref into, Unsafe.As<short[]>(target)[Index(at)]);
-        else if (target.GetType() == typeof(ushort[])) SetBits(ref into, Unsafe.As<ushort[]>(target)[Index(at)]);
+        if (target!.GetType() == typeof(object[])) Slot.SetReference(ref into, Unsafe.As<object?[]>(target)[Index(at)]);
+        else if (target.GetType() == typeof(int[])) Slot.SetBits(ref into, Unsafe.As<int[]>(target)[Index(at)]);
+        else if (target.GetType() == typeof(bool[])) Slot.SetBits(ref into, Unsafe.As<bool[]>(target)[Index(at)] ? 1 : 0);
+        else if (target.GetType() == typeof(byte[])) Slot.SetBits(ref into, Unsafe.As<byte[]>(target)[Index(at)]);
+        else if (target.GetType() == typeof(long[])) Slot.SetBits(ref into, Unsafe.As<long[]>(target)[Index(at)]);
+        else if (target.GetType() == typeof(double[])) Slot.SetBits(ref into, BitConverter.DoubleToInt64Bits(Unsafe.As<double[]>(target)[Index(at)]));
+        else if (target.GetType() == typeof(float[])) Slot.SetBits(ref into, BitConverter.DoubleToInt64Bits(Unsafe.As<float[]>(target)[Index(at)]));
+        else if (target.GetType() == typeof(char[])) Slot.SetBits(ref into, Unsafe.As<char[]>(target)[Index(at)]);
+        else if (target.GetType() == typeof(sbyte[])) Slot.SetBits(ref into, Unsafe.As<sbyte[]>(target)[Index(at)]);
+        else if (target.GetType() == typeof(short[])) Slot.SetBits(ref into, Unsafe.As<short[]>(target)[Index(at)]);
+        else if (target.GetType() == typeof(ushort[])) Slot.SetBits(ref into, Unsafe.As<ushort[]>(target)[Index(at)]);
         else Slot.Copy(ref into, LoadOther(ArrayOf(target), Index(at)));
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SetBits(ref Slot into, long bits)
-    {
-        into.R = null;
-        into.I = bits;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SetReference(ref Slot into, object? element)
-    {
-        into.I = 0;
-        into.R = element;
     }
 
     private static Slot LoadOther(Array array, int index)

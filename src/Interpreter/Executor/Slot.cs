@@ -20,6 +20,21 @@ internal struct Slot
     public static Slot FromDouble(double value) => new() { D = value };
     public static Slot FromRef(object? value) => new() { R = value };
 
+    /// <summary>Writes a primitive's eight bytes in place; clearing the reference part needs no GC write barrier.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void SetBits(ref Slot to, long bits)
+    {
+        to.R = null;
+        to.I = bits;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void SetReference(ref Slot to, object? value)
+    {
+        to.I = 0;
+        to.R = value;
+    }
+
     /// <summary>
     /// Copies a slot into the stack or a frame. Every reference stored into the stack array passes the GC write
     /// barrier, a runtime helper call even for null; a slot without a reference (a primitive) is copied without it.
