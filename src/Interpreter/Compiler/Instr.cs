@@ -20,6 +20,9 @@ internal struct Instr
     /// <summary>The IL offset this instruction came from, for error locations.</summary>
     public int Offset;
 
-    /// <summary>This instruction's index in its method, recorded by the executor before anything that may fault.</summary>
+    /// <summary>This instruction's index in its method, recorded when it may fault.</summary>
     public int Index;
+
+    /// <summary>Whether the instruction can throw, so the executor records where it is before running it.</summary>
+    public bool MayFault;
 }

@@ -85,13 +85,14 @@ internal sealed partial class MethodCompiler
         return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, maxDepth, structArgs) { Frameless = frameless };
     }
 
-    /// <summary>The final form the executor runs: each instruction knows its index; branches are relative.</summary>
+    /// <summary>The final form the executor runs: each instruction knows its index and whether it may fault; branches are relative.</summary>
     private static void Place(Instr[] instrs)
     {
         for (var i = 0; i < instrs.Length; i++)
         {
             ref var ins = ref instrs[i];
             ins.Index = i;
+            ins.MayFault = Faults.MayFault(ins.Op);
             if (Branches.IsRelative(ins.Op)) ins.A -= i;
         }
     }

@@ -43,10 +43,6 @@ internal sealed partial class Engine
     /// slots are reached without index arithmetic or bounds checks: translation proves each method's stack depth
     /// and branch targets (branches are relative), and a frame is pushed only where it fits in the stack array.
     /// Only the next instruction, the frame base and the stack top change from one instruction to the next.
-    /// An instruction that can throw records its index as its first step (<see cref="ExecutionContext.FaultPc"/>), so a
-    /// fault is located without a handler here; the moves, arithmetic and branches that make up most loops record
-    /// nothing, and the dispatch itself tests nothing but the opcode. A new instruction handled here that can throw
-    /// records its index the same way; those left to <see cref="Execute"/> are recorded before it.
     /// </summary>
     private void Inner(ExecutionContext ctx, int entry)
     {
@@ -58,6 +54,8 @@ internal sealed partial class Engine
         {
             ref var ins = ref ip;
             ip = ref ip.At(1);
+            // An instruction that can throw leaves its index behind, so a fault is located without a handler here.
+            if (ins.MayFault) ctx.FaultPc = ins.Index;
             switch (ins.Op)
             {
                 case Op.Nop: break;
@@ -68,9 +66,9 @@ internal sealed partial class Engine
                 case Op.Ld: Slot.Copy(ref sp, fp.At(ins.A)); sp = ref sp.At(1); break;
                 case Op.LdMove: sp = fp.At(ins.A); fp.At(ins.A).R = null; sp = ref sp.At(1); break;
                 case Op.St: sp = ref sp.At(-1); Slot.Copy(ref fp.At(ins.A), sp); break;
-                case Op.StStruct: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); fp.At(ins.A).R = Values.CopyBox(sp.R); break;
-                case Op.LdAddr: ctx.FaultPc = ins.Index; sp.I = 0; sp.R = ctx.AddressOf(ctx.IndexOf(ref fp) + ins.A); sp = ref sp.At(1); break;
-                case Op.LdAddrBox: ctx.FaultPc = ins.Index; sp.I = 0; sp.R = fp.At(ins.A).R; sp = ref sp.At(1); break;
+                case Op.StStruct: sp = ref sp.At(-1); fp.At(ins.A).R = Values.CopyBox(sp.R); break;
+                case Op.LdAddr: sp.I = 0; sp.R = ctx.AddressOf(ctx.IndexOf(ref fp) + ins.A); sp = ref sp.At(1); break;
+                case Op.LdAddrBox: sp.I = 0; sp.R = fp.At(ins.A).R; sp = ref sp.At(1); break;
                 case Op.Dup: Slot.Copy(ref sp, sp.At(-1)); sp = ref sp.At(1); break;
                 case Op.Pop: sp = ref sp.At(-1); break;
 
@@ -83,16 +81,16 @@ internal sealed partial class Engine
                 case Op.MulI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I * (int)sp.I; break;
                 case Op.MulI8: sp = ref sp.At(-1); sp.At(-1).I *= sp.I; break;
                 case Op.MulF: sp = ref sp.At(-1); sp.At(-1).D *= sp.D; if (ins.A != 0) sp.At(-1).D = (float)sp.At(-1).D; break;
-                case Op.DivI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I / (int)sp.I; break;
-                case Op.DivI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I /= sp.I; break;
+                case Op.DivI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I / (int)sp.I; break;
+                case Op.DivI8: sp = ref sp.At(-1); sp.At(-1).I /= sp.I; break;
                 case Op.DivF: sp = ref sp.At(-1); sp.At(-1).D /= sp.D; if (ins.A != 0) sp.At(-1).D = (float)sp.At(-1).D; break;
-                case Op.DivUnI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (int)((uint)sp.At(-1).I / (uint)sp.I); break;
-                case Op.DivUnI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (long)((ulong)sp.At(-1).I / (ulong)sp.I); break;
-                case Op.RemI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I % (int)sp.I; break;
-                case Op.RemI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I %= sp.I; break;
+                case Op.DivUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)((uint)sp.At(-1).I / (uint)sp.I); break;
+                case Op.DivUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)((ulong)sp.At(-1).I / (ulong)sp.I); break;
+                case Op.RemI4: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I % (int)sp.I; break;
+                case Op.RemI8: sp = ref sp.At(-1); sp.At(-1).I %= sp.I; break;
                 case Op.RemF: sp = ref sp.At(-1); sp.At(-1).D %= sp.D; if (ins.A != 0) sp.At(-1).D = (float)sp.At(-1).D; break;
-                case Op.RemUnI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (int)((uint)sp.At(-1).I % (uint)sp.I); break;
-                case Op.RemUnI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (long)((ulong)sp.At(-1).I % (ulong)sp.I); break;
+                case Op.RemUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)((uint)sp.At(-1).I % (uint)sp.I); break;
+                case Op.RemUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)((ulong)sp.At(-1).I % (ulong)sp.I); break;
                 case Op.And: sp = ref sp.At(-1); sp.At(-1).I &= sp.I; break;
                 case Op.Or: sp = ref sp.At(-1); sp.At(-1).I |= sp.I; break;
                 case Op.Xor: sp = ref sp.At(-1); sp.At(-1).I ^= sp.I; break;
@@ -106,22 +104,22 @@ internal sealed partial class Engine
                 case Op.NegI8: sp.At(-1).I = -sp.At(-1).I; break;
                 case Op.NegF: sp.At(-1).D = -sp.At(-1).D; break;
                 case Op.Not: sp.At(-1).I = ~sp.At(-1).I; break;
-                case Op.AddOvfI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I + (int)sp.I); break;
-                case Op.AddOvfI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I + sp.I); break;
-                case Op.AddOvfUnI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I + (uint)sp.I); break;
-                case Op.AddOvfUnI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I + (ulong)sp.I); break;
-                case Op.SubOvfI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I - (int)sp.I); break;
-                case Op.SubOvfI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I - sp.I); break;
-                case Op.SubOvfUnI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I - (uint)sp.I); break;
-                case Op.SubOvfUnI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I - (ulong)sp.I); break;
-                case Op.MulOvfI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I * (int)sp.I); break;
-                case Op.MulOvfI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I * sp.I); break;
-                case Op.MulOvfUnI4: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I * (uint)sp.I); break;
-                case Op.MulOvfUnI8: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I * (ulong)sp.I); break;
-                case Op.Conv: ctx.FaultPc = ins.Index; sp.At(-1) = Conversions.Convert(sp.At(-1), (ConvCode)ins.A, (ConvFlags)ins.L); break;
+                case Op.AddOvfI4: sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I + (int)sp.I); break;
+                case Op.AddOvfI8: sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I + sp.I); break;
+                case Op.AddOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I + (uint)sp.I); break;
+                case Op.AddOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I + (ulong)sp.I); break;
+                case Op.SubOvfI4: sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I - (int)sp.I); break;
+                case Op.SubOvfI8: sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I - sp.I); break;
+                case Op.SubOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I - (uint)sp.I); break;
+                case Op.SubOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I - (ulong)sp.I); break;
+                case Op.MulOvfI4: sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I * (int)sp.I); break;
+                case Op.MulOvfI8: sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I * sp.I); break;
+                case Op.MulOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I * (uint)sp.I); break;
+                case Op.MulOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I * (ulong)sp.I); break;
+                case Op.Conv: sp.At(-1) = Conversions.Convert(sp.At(-1), (ConvCode)ins.A, (ConvFlags)ins.L); break;
                 case Op.ConvI4: sp.At(-1).I = (int)sp.At(-1).I; break;
                 case Op.ConvR8: sp.At(-1).D = sp.At(-1).I; break;
-                case Op.CkFinite: ctx.FaultPc = ins.Index; if (!double.IsFinite(sp.At(-1).D)) throw new ArithmeticException("Number is not a finite value."); break;
+                case Op.CkFinite: if (!double.IsFinite(sp.At(-1).D)) throw new ArithmeticException("Number is not a finite value."); break;
 
                 case Op.CeqI: sp = ref sp.At(-1); sp.At(-1).I = sp.At(-1).I == sp.I ? 1 : 0; break;
                 case Op.CeqF: sp = ref sp.At(-1); sp.At(-1).I = sp.At(-1).D == sp.D ? 1 : 0; break;
@@ -172,7 +170,7 @@ internal sealed partial class Engine
                 case Op.IncI8: fp.At(ins.A).R = null; fp.At(ins.A).I = fp.At(ins.B).I + ins.L; ip = ref ip.At(3); break;
                 case Op.AddI4LLSt: fp.At(ins.A).R = null; fp.At(ins.A).I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; ip = ref ip.At(3); break;
                 case Op.AddI8LLSt: fp.At(ins.A).R = null; fp.At(ins.A).I = fp.At(ins.B).I + fp.At((int)ins.L).I; ip = ref ip.At(3); break;
-                case Op.LdElemLL: ctx.FaultPc = ins.Index; ArrayAccess.Load(fp.At(ins.B).R, fp.At((int)ins.L).I, ref sp); sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.LdElemLL: ArrayAccess.Load(fp.At(ins.B).R, fp.At((int)ins.L).I, ref sp); sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.AddI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.AddI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.SubI4LL: sp.R = null; sp.I = (int)fp.At(ins.B).I - (int)fp.At((int)ins.L).I; sp = ref sp.At(1); ip = ref ip.At(2); break;
@@ -194,7 +192,7 @@ internal sealed partial class Engine
                 case Op.BgeLC: if (fp.At(ins.B).I >= ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
                 case Op.BrTrueL: if (fp.At(ins.B).I != 0) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 case Op.BrFalseL: if (fp.At(ins.B).I == 0) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
-                case Op.LdFldL: ctx.FaultPc = ins.Index; sp = Target(fp.At(ins.B).R).Field(ins.A); sp = ref sp.At(1); ip = ref ip.At(1); break;
+                case Op.LdFldL: sp = Target(fp.At(ins.B).R).Field(ins.A); sp = ref sp.At(1); ip = ref ip.At(1); break;
                 case Op.AddI4L: sp.At(-1).I = (int)sp.At(-1).I + (int)fp.At(ins.B).I; ip = ref ip.At(1); break;
                 case Op.AddI8L: sp.At(-1).I += fp.At(ins.B).I; ip = ref ip.At(1); break;
                 case Op.SubI4L: sp.At(-1).I = (int)sp.At(-1).I - (int)fp.At(ins.B).I; ip = ref ip.At(1); break;
@@ -227,11 +225,11 @@ internal sealed partial class Engine
                 case Op.RemI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Remainder(sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.DivI4C: sp.At(-1).I = (int)((ConstantDivisor)ins.O!).Divide((int)sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.DivI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Divide(sp.At(-1).I); ip = ref ip.At(1); break;
-                case Op.LdElem: ctx.FaultPc = ins.Index; sp = ref sp.At(-1); ArrayAccess.Load(sp.At(-1).R, sp.I, ref sp.At(-1)); break;
-                case Op.StElem: ctx.FaultPc = ins.Index; StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), (VmType)ins.O!); sp = ref sp.At(-3); break;
+                case Op.LdElem: sp = ref sp.At(-1); ArrayAccess.Load(sp.At(-1).R, sp.I, ref sp.At(-1)); break;
+                case Op.StElem: StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), (VmType)ins.O!); sp = ref sp.At(-3); break;
                 // A constant is never a delegate: no conversion check.
-                case Op.StElemLLC: ctx.FaultPc = ins.Index; ArrayAccess.Store(fp.At(ins.B).R, fp.At(ins.A).I, Slot.FromLong(ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
-                case Op.StElemLLL: ctx.FaultPc = ins.Index; StoreElement(fp.At(ins.B).R, fp.At(ins.A).I, fp.At((int)ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
+                case Op.StElemLLC: ArrayAccess.Store(fp.At(ins.B).R, fp.At(ins.A).I, Slot.FromLong(ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
+                case Op.StElemLLL: StoreElement(fp.At(ins.B).R, fp.At(ins.A).I, fp.At((int)ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
                 case Op.AddI8LC: sp.R = null; sp.I = fp.At(ins.B).I + ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.MulI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I * (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.MulI8LC: sp.R = null; sp.I = fp.At(ins.B).I * ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
@@ -244,13 +242,13 @@ internal sealed partial class Engine
                 case Op.ShrI8LC: sp.R = null; sp.I = fp.At(ins.B).I >> (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.RemI4LC: sp.R = null; sp.I = (int)((ConstantDivisor)ins.O!).Remainder((int)fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.RemI8LC: sp.R = null; sp.I = ((ConstantDivisor)ins.O!).Remainder(fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
-                case Op.LdFldP: { ctx.FaultPc = ins.Index; var value = Target(sp.At(-1).R).Field(ins.A).I; sp.At(-1).R = null; sp.At(-1).I = value; break; }
-                case Op.LdFldLP: ctx.FaultPc = ins.Index; sp.R = null; sp.I = Target(fp.At(ins.B).R).Field(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(1); break;
-                case Op.StFldP: ctx.FaultPc = ins.Index; Target(sp.At(-2).R).Field(ins.A).I = sp.At(-1).I; sp = ref sp.At(-2); break;
-                case Op.StFldLL: ctx.FaultPc = ins.Index; Slot.Copy(ref Target(fp.At(ins.B).R).Field(ins.A), fp.At((int)ins.L)); ip = ref ip.At(2); break;
-                case Op.StFldLLP: ctx.FaultPc = ins.Index; Target(fp.At(ins.B).R).Field(ins.A).I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
-                case Op.LdFld: ctx.FaultPc = ins.Index; sp.At(-1) = Target(sp.At(-1).R).Field(ins.A); break;
-                case Op.StFld: ctx.FaultPc = ins.Index; Slot.Copy(ref Target(sp.At(-2).R).Field(ins.A), sp.At(-1)); sp = ref sp.At(-2); break;
+                case Op.LdFldP: { var value = Target(sp.At(-1).R).Field(ins.A).I; sp.At(-1).R = null; sp.At(-1).I = value; break; }
+                case Op.LdFldLP: sp.R = null; sp.I = Target(fp.At(ins.B).R).Field(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(1); break;
+                case Op.StFldP: Target(sp.At(-2).R).Field(ins.A).I = sp.At(-1).I; sp = ref sp.At(-2); break;
+                case Op.StFldLL: Slot.Copy(ref Target(fp.At(ins.B).R).Field(ins.A), fp.At((int)ins.L)); ip = ref ip.At(2); break;
+                case Op.StFldLLP: Target(fp.At(ins.B).R).Field(ins.A).I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
+                case Op.LdFld: sp.At(-1) = Target(sp.At(-1).R).Field(ins.A); break;
+                case Op.StFld: Slot.Copy(ref Target(sp.At(-2).R).Field(ins.A), sp.At(-1)); sp = ref sp.At(-2); break;
                 case Op.IncBltLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBleLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBgtLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
@@ -263,7 +261,7 @@ internal sealed partial class Engine
                 case Op.AddI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I + sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.SubI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I - sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.MulI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I * sp.At(1).I; ip = ref ip.At(1); break;
-                case Op.DivI8St: ctx.FaultPc = ins.Index; sp = ref sp.At(-2); fp.At(ins.A).I = sp.I / sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.DivI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I / sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.XorSt: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I ^ sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.AddFSt: sp = ref sp.At(-2); fp.At(ins.A).D = sp.D + sp.At(1).D; ip = ref ip.At(1); break;
                 case Op.SubFSt: sp = ref sp.At(-2); fp.At(ins.A).D = sp.D - sp.At(1).D; ip = ref ip.At(1); break;
@@ -300,27 +298,24 @@ internal sealed partial class Engine
 
                 case Op.ThisDeref:
                 {
-                    ctx.FaultPc = ins.Index;
                     ref var self = ref sp.At(-1 - ins.A);
                     self.R = self.R is ManagedPointer p ? p.Load().R : self.R;
                     break;
                 }
                 case Op.ThisBox:
                 {
-                    ctx.FaultPc = ins.Index;
                     ref var self = ref sp.At(-1 - ins.A);
                     var type = (VmType)ins.O!;
                     self.R = self.R is ManagedPointer p ? Marshal.Box(p.Load(), type) : Marshal.Box(self, type);
                     self.I = 0;
                     break;
                 }
-                case Op.PushCall: ctx.FaultPc = ins.Index; Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.Call;
-                case Op.PushCallVirt: ctx.FaultPc = ins.Index; Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.CallVirt;
-                case Op.AddI4Call: ctx.FaultPc = ins.Index; sp.R = null; sp.I = (int)fp.At(ins.B & 0xFFFF).I + (ins.B >> 16); sp = ref sp.At(1); ip = ref ip.At(CallFusion.SumLength); goto case Op.Call;
+                case Op.PushCall: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.Call;
+                case Op.PushCallVirt: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.CallVirt;
+                case Op.AddI4Call: sp.R = null; sp.I = (int)fp.At(ins.B & 0xFFFF).I + (ins.B >> 16); sp = ref sp.At(1); ip = ref ip.At(CallFusion.SumLength); goto case Op.Call;
                 case Op.Call:
                 case Op.CallVirt:
                 {
-                    ctx.FaultPc = ins.Index;
                     ref var args = ref sp.At(-ins.A);
                     var target = ins.O as InterpretedMethod ?? Dispatch(args.R, (VirtualCallSite)ins.O!);
                     if (ins.L != 0)
@@ -344,7 +339,6 @@ internal sealed partial class Engine
                 }
                 case Op.NewObj:
                 {
-                    ctx.FaultPc = ins.Index;
                     var ctor = (InterpretedMethod)ins.O!;
                     var type = ctor.DeclaringType;
                     // A beforefieldinit type is initialised by its first static field access only.
@@ -369,7 +363,6 @@ internal sealed partial class Engine
                     break;
                 }
                 case Op.CallNative:
-                    ctx.FaultPc = ins.Index;
                     // A typed stub calls the member straight from the arguments' slots; it leaves the result,
                     // if any, in the first of them.
                     if (((NativeCallSite)ins.O!).Stub is { } stub && stub(ref sp.At(-ins.A)))
@@ -381,7 +374,6 @@ internal sealed partial class Engine
                 case Op.NewObjNative:
                 case Op.CallIntrinsic:
                 {
-                    ctx.FaultPc = ins.Index;
                     var argBase = ctx.IndexOf(ref sp) - ins.A;
                     InterpretedMethod? next;
                     ctx.Frames[ctx.FrameCount - 1].Sp = argBase + ins.A;
@@ -431,7 +423,6 @@ internal sealed partial class Engine
                 case Op.EndFilter:
                 case Op.Rethrow:
                 {
-                    ctx.FaultPc = ins.Index;
                     ctx.Frames[ctx.FrameCount - 1].Sp = ctx.IndexOf(ref sp);
                     Unwinding(ctx, entry, ins.Op, ins.Index, ins.A, ctx.IndexOf(ref sp));
                     ref var current = ref ctx.Frames[ctx.FrameCount - 1];
@@ -441,7 +432,6 @@ internal sealed partial class Engine
                     break;
                 }
                 default:
-                    ctx.FaultPc = ins.Index;
                     sp = ref ctx.SlotAt(Execute(ref ins, ctx.Stack, ctx.IndexOf(ref sp), ctx.IndexOf(ref fp)));
                     break;
             }
