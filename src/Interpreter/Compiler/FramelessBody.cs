@@ -40,10 +40,7 @@ internal abstract class FramelessBody
     {
         public override bool Run(ref Slot args)
         {
-            // A primitive constant is stored without the reference part's write barrier.
-            if (value.R is null) args.R = null;
-            else args.R = value.R;
-            args.I = value.I;
+            Slot.Copy(ref args, value);
             return true;
         }
     }
@@ -51,13 +48,8 @@ internal abstract class FramelessBody
     /// <summary>A primitive result keeps the integer part alone, as a primitive return does.</summary>
     private static void SetResult(ref Slot result, in Slot value, bool primitive)
     {
-        if (primitive)
-        {
-            var bits = value.I;
-            result.R = null;
-            result.I = bits;
-        }
-        else result = value;
+        if (primitive) Slot.SetBits(ref result, value.I);
+        else Slot.Copy(ref result, value);
     }
 
     private sealed class ArgumentResult(int index, bool primitive) : FramelessBody

@@ -64,7 +64,7 @@ internal sealed partial class Engine
                 case Op.LdNull: sp.I = 0; sp.R = null; sp = ref sp.At(1); break;
                 case Op.LdStr: sp.I = 0; sp.R = ins.O; sp = ref sp.At(1); break;
                 case Op.Ld: Slot.Copy(ref sp, fp.At(ins.A)); sp = ref sp.At(1); break;
-                case Op.LdMove: sp = fp.At(ins.A); fp.At(ins.A).R = null; sp = ref sp.At(1); break;
+                case Op.LdMove: Slot.Copy(ref sp, fp.At(ins.A)); fp.At(ins.A).R = null; sp = ref sp.At(1); break;
                 case Op.St: sp = ref sp.At(-1); Slot.Copy(ref fp.At(ins.A), sp); break;
                 case Op.StStruct: sp = ref sp.At(-1); fp.At(ins.A).R = Values.CopyBox(sp.R); break;
                 case Op.LdAddr: sp.I = 0; sp.R = ctx.AddressOf(ctx.IndexOf(ref fp) + ins.A); sp = ref sp.At(1); break;

@@ -33,12 +33,7 @@ internal sealed class SlotPointer : ManagedPointer
     /// <summary>The eight bytes of a primitive held in the slot.</summary>
     public long LoadPrimitive() => slots[index].I;
 
-    public void StorePrimitive(long bits)
-    {
-        ref var slot = ref slots[index];
-        slot.R = null;
-        slot.I = bits;
-    }
+    public void StorePrimitive(long bits) => Slot.SetBits(ref slots[index], bits);
 }
 
 /// <summary>Points at a field of an interpreted object, or at the value of an interpreted enum's box.</summary>
