@@ -15,5 +15,6 @@ internal static class Branches
         or Op.BrTrueL or Op.BrFalseL
         or Op.IncBltLL or Op.IncBleLL or Op.IncBgtLL or Op.IncBgeLL or Op.IncBltLC or Op.IncBleLC or Op.IncBgtLC or Op.IncBgeLC
         or Op.BltFC or Op.BleFC or Op.BgtFC or Op.BgeFC
+        or Op.BeqIC or Op.BneIC or Op.BltIC or Op.BleIC or Op.BgtIC or Op.BgeIC
         or Op.StepI4BltLL or Op.StepI4BleLL or Op.StepI4BgtLL or Op.StepI4BgeLL or Op.StepI8BltLL or Op.StepI8BleLL or Op.StepI8BgtLL or Op.StepI8BgeLL;
 }

@@ -115,13 +115,14 @@ internal enum Op : ushort
     IncBltLL, IncBleLL, IncBgtLL, IncBgeLL, IncBltLC, IncBleLC, IncBgtLC, IncBgeLC,
     StepI4BltLL, StepI4BleLL, StepI4BgtLL, StepI4BgeLL, StepI8BltLL, StepI8BleLL, StepI8BgtLL, StepI8BgeLL,
 
-    // Made by ResultFusion. St = the result stored to the local in A; C after F = a float constant.
+    // Made by ResultFusion. St = the result stored to the local in A; C after F or I = a float or integer constant.
     AddI4St, AddI8St, SubI8St, MulI8St, DivI8St, XorSt, AddFSt, SubFSt, MulFSt, AndCSt, AddI8CSt, AddFLSt,
     RetLP, RetC,
     BltFC, BleFC, BgtFC, BgeFC,
+    BeqIC, BneIC, BltIC, BleIC, BgtIC, BgeIC,
     MulFCL, MulAddFLL, MulSubFLL,
 
-    // Made by CallFusion: a call with its last argument's push folded in (B: the local, or for AddI4Call the
+    // Made by CallFusion: a call (interpreted or native) with its last argument's push folded in (B: the local, or for AddI4Call the
     // local in the low 16 bits and the int16 constant added to it in the high 16 bits).
-    PushCall, PushCallVirt, AddI4Call,
+    PushCall, PushCallVirt, AddI4Call, PushCallNative,
 }

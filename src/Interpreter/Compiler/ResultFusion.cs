@@ -2,7 +2,7 @@ namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// A second round over fused code: a result stored straight to a primitive local, a primitive local or constant
-/// returned, a float compared with a constant, a constant times a float local, and the sum or difference of two
+/// returned, a number compared with a constant, a constant times a float local, and the sum or difference of two
 /// products of float locals (<c>x * x + y * y</c>) become single instructions.
 /// As in <see cref="Fusion"/>, the fused instruction replaces the first of its sequence and the rest stay in
 /// place; nothing after the first may be entered from elsewhere.
@@ -21,6 +21,13 @@ internal static class ResultFusion
     private static readonly Dictionary<Op, Op> FloatConstantBranches = new()
     {
         [Op.BltF] = Op.BltFC, [Op.BleF] = Op.BleFC, [Op.BgtF] = Op.BgtFC, [Op.BgeF] = Op.BgeFC,
+    };
+
+    /// <summary>A computed integer (a call's result, a field) against a constant: <c>list.Count > 0</c>.</summary>
+    private static readonly Dictionary<Op, Op> IntegerConstantBranches = new()
+    {
+        [Op.BeqI] = Op.BeqIC, [Op.BneI] = Op.BneIC, [Op.BltI] = Op.BltIC,
+        [Op.BleI] = Op.BleIC, [Op.BgtI] = Op.BgtIC, [Op.BgeI] = Op.BgeIC,
     };
 
     // A fused product of two float locals spans the two loads and the multiplication.
@@ -56,6 +63,7 @@ internal static class ResultFusion
             (Op.LdcI, Op.RetP) => first with { Op = Op.RetC },
             (Op.LdcF, Op.MulFL) when !entered[i + 2] => first with { Op = Op.MulFCL, B = second.B },
             (Op.LdcF, _) when FloatConstantBranches.TryGetValue(second.Op, out var branch) => first with { Op = branch, A = second.A },
+            (Op.LdcI, _) when IntegerConstantBranches.TryGetValue(second.Op, out var branch) => first with { Op = branch, A = second.A },
             _ => null,
         };
     }

@@ -276,6 +276,12 @@ internal sealed partial class Engine
                 case Op.BleFC: sp = ref sp.At(-1); if (sp.D <= BitConverter.Int64BitsToDouble(ins.L)) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 case Op.BgtFC: sp = ref sp.At(-1); if (sp.D > BitConverter.Int64BitsToDouble(ins.L)) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 case Op.BgeFC: sp = ref sp.At(-1); if (sp.D >= BitConverter.Int64BitsToDouble(ins.L)) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BeqIC: sp = ref sp.At(-1); if (sp.I == ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BneIC: sp = ref sp.At(-1); if (sp.I != ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BltIC: sp = ref sp.At(-1); if (sp.I < ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BleIC: sp = ref sp.At(-1); if (sp.I <= ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BgtIC: sp = ref sp.At(-1); if (sp.I > ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
+                case Op.BgeIC: sp = ref sp.At(-1); if (sp.I >= ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 // A returned local or constant goes on the stack and returns as a computed result would.
                 case Op.RetLP: sp.R = null; sp.I = fp.At(ins.B).I; sp = ref sp.At(1); goto case Op.RetP;
                 case Op.RetC: sp.R = null; sp.I = ins.L; sp = ref sp.At(1); goto case Op.RetP;
@@ -362,6 +368,7 @@ internal sealed partial class Engine
                     sp = ref args.At(callee.StackBaseOffset);
                     break;
                 }
+                case Op.PushCallNative: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.CallNative;
                 case Op.CallNative:
                     // A typed stub calls the member straight from the arguments' slots; it leaves the result,
                     // if any, in the first of them.
