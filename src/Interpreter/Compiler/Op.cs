@@ -117,7 +117,7 @@ internal enum Op : ushort
 
     // Made by ResultFusion. St = the result stored to the local in A; C after F or I = a float or integer constant.
     AddI4St, AddI8St, SubI8St, MulI8St, DivI8St, XorSt, AddFSt, SubFSt, MulFSt, AndCSt, AddI8CSt, AddFLSt,
-    RetLP, RetC,
+    RetLP, RetC, AddI4Ret, AddI8Ret,
     BltFC, BleFC, BgtFC, BgeFC,
     BeqIC, BneIC, BltIC, BleIC, BgtIC, BgeIC,
     MulFCL, MulAddFLL, MulSubFLL,

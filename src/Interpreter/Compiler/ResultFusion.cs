@@ -1,8 +1,8 @@
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
-/// A second round over fused code: a result stored straight to a primitive local, a primitive local or constant
-/// returned, a number compared with a constant, a constant times a float local, and the sum or difference of two
+/// A second round over fused code: a result stored straight to a primitive local, a primitive local, constant or
+/// sum returned, a number compared with a constant, a constant times a float local, and the sum or difference of two
 /// products of float locals (<c>x * x + y * y</c>) become single instructions.
 /// As in <see cref="Fusion"/>, the fused instruction replaces the first of its sequence and the rest stay in
 /// place; nothing after the first may be entered from elsewhere.
@@ -51,8 +51,8 @@ internal static class ResultFusion
         {
             // Float arithmetic with A set rounds to float32; only the double forms are fused.
             var next = i + store.Length;
-            if (next >= code.Length || entered[next] || code[next].Op != Op.StP || first.Op is Op.AddF or Op.SubF or Op.MulF && first.A != 0) return null;
-            return first with { Op = store.Stored, A = code[next].A };
+            if (next < code.Length && !entered[next] && code[next].Op == Op.StP && !(first.Op is Op.AddF or Op.SubF or Op.MulF && first.A != 0))
+                return first with { Op = store.Stored, A = code[next].A };
         }
         if (first.Op == Op.MulFLL && ProductPair(code, entered, i) is { } pair) return pair;
         if (entered[i + 1]) return null;
@@ -61,6 +61,8 @@ internal static class ResultFusion
         {
             (Op.LdP, Op.RetP) => first with { Op = Op.RetLP, B = first.A },
             (Op.LdcI, Op.RetP) => first with { Op = Op.RetC },
+            (Op.AddI4, Op.RetP) => first with { Op = Op.AddI4Ret },
+            (Op.AddI8, Op.RetP) => first with { Op = Op.AddI8Ret },
             (Op.LdcF, Op.MulFL) when !entered[i + 2] => first with { Op = Op.MulFCL, B = second.B },
             (Op.LdcF, _) when FloatConstantBranches.TryGetValue(second.Op, out var branch) => first with { Op = branch, A = second.A },
             (Op.LdcI, _) when IntegerConstantBranches.TryGetValue(second.Op, out var branch) => first with { Op = branch, A = second.A },

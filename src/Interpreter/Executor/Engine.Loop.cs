@@ -282,9 +282,11 @@ internal sealed partial class Engine
                 case Op.BleIC: sp = ref sp.At(-1); if (sp.I <= ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 case Op.BgtIC: sp = ref sp.At(-1); if (sp.I > ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 case Op.BgeIC: sp = ref sp.At(-1); if (sp.I >= ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
-                // A returned local or constant goes on the stack and returns as a computed result would.
+                // A returned local, constant or sum goes on the stack and returns as a computed result would.
                 case Op.RetLP: sp.R = null; sp.I = fp.At(ins.B).I; sp = ref sp.At(1); goto case Op.RetP;
                 case Op.RetC: sp.R = null; sp.I = ins.L; sp = ref sp.At(1); goto case Op.RetP;
+                case Op.AddI4Ret: sp = ref sp.At(-1); sp.At(-1).I = (int)sp.At(-1).I + (int)sp.I; goto case Op.RetP;
+                case Op.AddI8Ret: sp = ref sp.At(-1); sp.At(-1).I += sp.I; goto case Op.RetP;
                 case Op.StepI4BltLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.StepI4BleLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.StepI4BgtLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }

@@ -3,8 +3,9 @@ using System.Collections.Generic;
 using System.Text;
 
 // Computed integers (native call results, fields, array lengths) compared with constants on each side of the
-// boundary, and native calls whose last argument is a local: a null receiver, a throwing call inside a try, a
-// call whose result feeds the comparison, and a branch into the middle of such a sequence.
+// boundary, and native calls whose last argument is a local or a local's address: a null receiver, a throwing
+// call inside a try, a call whose result feeds the comparison, out locals read back, and a branch into the middle
+// of such a sequence; sums returned straight from the stack, wrapping in 32 bits.
 public static class Program
 {
     private sealed class Counter
@@ -50,6 +51,24 @@ public static class Program
         finally { text = "done"; }
     }
 
+    private static string OutLocals(Dictionary<string, int> table, string[] keys)
+    {
+        var text = new StringBuilder();
+        var other = -1;
+        foreach (var key in keys)
+        {
+            if (table.TryGetValue(key, out var found)) text.Append(key).Append('=').Append(found);
+            else text.Append(key).Append("?").Append(found);
+            if (int.TryParse(key, out var parsed)) other = parsed;
+            text.Append(',');
+        }
+        return text.Append(other).ToString();
+    }
+
+    private static int PairSum(int[] values, int i) => values[i] + values[i + 1];
+
+    private static long WidePairSum(long[] values, int i) => values[i] + values[i + 1];
+
     // The conditional leaves either a call's result or a constant on the stack before one shared comparison.
     private static int Joined(List<int> items, bool useCount)
     {
@@ -63,6 +82,10 @@ public static class Program
         output.Append(Drain(new List<int> { 1, 2, 3 })).Append(' ').Append(Drain(new List<int>())).Append(' ');
         output.Append(NullReceiver(null)).Append(' ').Append(NullReceiver("abc")).Append(' ');
         output.Append(ThrowingNative("abcdef", 2)).Append(' ').Append(ThrowingNative("ab", 5)).Append(' ');
+        output.Append(OutLocals(new Dictionary<string, int> { ["a"] = 3, ["42"] = 9 }, new[] { "a", "b", "42", "x" })).Append(' ');
+        var ints = new[] { int.MaxValue, 1, -5 };
+        output.Append(PairSum(ints, 0) < 0 ? "wrapped" : "widened").Append(PairSum(ints, 1)).Append(' ');
+        output.Append(WidePairSum(new[] { long.MaxValue - 1, 1L, 3L }, 0) > 0 ? "max" : "bad").Append(WidePairSum(new[] { 4L, -9L }, 0)).Append(' ');
         var items = new List<int> { 1, 2 };
         output.Append(Joined(items, true)).Append(Joined(items, false));
         var lengths = new[] { "", "x", "xyz" };
