@@ -1,8 +1,8 @@
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
-/// Folds the push of a call's last argument into the call: a local (often the receiver of a virtual or native
-/// call) or a local plus a small constant (<c>f(k - 1)</c>). The fused instruction is the call itself, moved up to
+/// Folds the push of a call's last argument into the call: a local (often the receiver of a virtual call) or a
+/// local plus a small constant (<c>f(k - 1)</c>). The fused instruction is the call itself, moved up to
 /// where the argument's load was, so it keeps the call's index (where the caller resumes and where a fault is
 /// located).
 /// Runs after the final placement, since it reads those indices.
@@ -29,7 +29,6 @@ internal static class CallFusion
     {
         Op.Call => Op.PushCall,
         Op.CallVirt => Op.PushCallVirt,
-        Op.CallNative => Op.PushCallNative,
         _ => null,
     };
 }

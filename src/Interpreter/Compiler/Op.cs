@@ -122,7 +122,7 @@ internal enum Op : ushort
     BeqIC, BneIC, BltIC, BleIC, BgtIC, BgeIC,
     MulFCL, MulAddFLL, MulSubFLL,
 
-    // Made by CallFusion: a call (interpreted or native) with its last argument's push folded in (B: the local, or
-    // for AddI4Call the local in the low 16 bits and the int16 constant added to it in the high 16 bits).
-    PushCall, PushCallVirt, AddI4Call, PushCallNative,
+    // Made by CallFusion: a call with its last argument's push folded in (B: the local, or for AddI4Call the
+    // local in the low 16 bits and the int16 constant added to it in the high 16 bits).
+    PushCall, PushCallVirt, AddI4Call,
 }

@@ -370,7 +370,6 @@ internal sealed partial class Engine
                     sp = ref args.At(callee.StackBaseOffset);
                     break;
                 }
-                case Op.PushCallNative: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.CallNative;
                 case Op.CallNative:
                     // A typed stub calls the member straight from the arguments' slots; it leaves the result,
                     // if any, in the first of them.
