@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# The interpreter peer table, one process per workload: the runtime lays out the interpreter's loop from the
+# The interpreter peer table, each workload in its own process: the runtime lays out the interpreter's loop from the
 # profile of the process's own work, as it would for one game's logic. Run scripts/bench-setup.sh once first
 # for the Mono columns. Extra arguments go to BenchmarkDotNet (default: --job short). VORNAK_BENCH_PROCESSES=N
 # measures each workload in N processes: where the runtime places the loop's code moves a workload between two
