@@ -21,6 +21,7 @@ internal sealed class NativeCallSite
     private readonly string where;
     private readonly bool[]? structArguments;
     private NativeStub? stub;
+    private FrameArguments? frameArguments;
     private int calls;
 
     /// <param name="structArguments">Per parameter: the argument is a struct value (not a boxed one) on the
@@ -47,14 +48,18 @@ internal sealed class NativeCallSite
     /// <summary>The site's typed stub once it has one; the engine tries it before <see cref="Invoke"/>.</summary>
     public NativeStub? Stub => stub;
 
+    /// <summary>Called by translation when the call instruction reads its trailing arguments from the frame.</summary>
+    public void TakeArgumentsFrom(FrameArguments layout) => frameArguments = layout;
+
     public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
         if (!allowed) Throw.Refused(Name, where);
-        if (stub is null && ++calls == StubAfterCalls && structArguments is null && method is MethodInfo stubbed && NativeStubs.TryBuild(stubbed) is { } built)
+        if (stub is null && ++calls == StubAfterCalls && structArguments is null && method is MethodInfo stubbed && NativeStubs.TryBuild(stubbed, frameArguments) is { } built)
         {
             stub = built;
             if (built(ref s[argBase])) return null;
         }
+        if (frameArguments is not null) PushFrameArguments(s, argBase, frameArguments);
         object? self = null;
         object? raw = null;
         if (hasThis)
@@ -97,6 +102,16 @@ internal sealed class NativeCallSite
         WriteBack(s, argBase + (hasThis ? 1 : 0), args);
         if (returnType != typeof(void)) s[argBase] = Marshal.FromNative(result, returnType);
         return null;
+    }
+
+    /// <summary>The general path takes all arguments from the stack, as if the loads the call stands for had run.</summary>
+    private static void PushFrameArguments(Slot[] s, int argBase, FrameArguments layout)
+    {
+        for (var i = 0; i < layout.Locals.Length; i++)
+        {
+            var (fromFirst, isAddress) = layout.Locals[i];
+            s[argBase + layout.OnStack + i] = isAddress ? Slot.FromRef(Executor.ExecutionContext.Current.AddressOf(argBase + fromFirst)) : s[argBase + fromFirst];
+        }
     }
 
     public InterpretedMethod? Construct(Engine engine, Slot[] s, int argBase)

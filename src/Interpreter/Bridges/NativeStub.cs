@@ -15,13 +15,35 @@ namespace VORNAK.Interpreter.Bridges;
 internal delegate bool NativeStub(ref Slot arguments);
 
 /// <summary>
+/// A call site's arguments after the first <see cref="OnStack"/> (which the stack holds): the caller's locals, read
+/// in place of being pushed, each at its offset from the first argument's slot. A local whose address is passed
+/// for a primitive ref or out parameter (<see cref="FrameArgument.IsAddress"/>) is read and written directly.
+/// </summary>
+internal sealed record FrameArguments(int OnStack, FrameArgument[] Locals);
+
+internal readonly record struct FrameArgument(int FromFirst, bool IsAddress);
+
+/// <summary>
 /// Builds stubs for members whose parameters and result need no marshalling beyond primitives and
 /// references. Built with expression trees: the compiled lambda is host code made once per site from the
 /// member the sandbox already allowed, never code of the interpreted assembly.
 /// </summary>
 internal static class NativeStubs
 {
-    public static NativeStub? TryBuild(MethodInfo method)
+    /// <param name="fromFrame">Where the trailing arguments are, when the call instruction reads them from the frame.</param>
+    public static NativeStub? TryBuild(MethodInfo method, FrameArguments? fromFrame)
+    {
+        var arguments = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
+        SlotAt Argument(int argument) => fromFrame is null || argument < fromFrame.OnStack
+            ? new SlotAt(arguments, argument, false)
+            : new SlotAt(arguments, fromFrame.Locals[argument - fromFrame.OnStack].FromFirst, fromFrame.Locals[argument - fromFrame.OnStack].IsAddress);
+        return Build(method, Argument, new SlotAt(arguments, 0, false), arguments);
+    }
+
+    /// <summary>A slot as a base reference and an index from it; <see cref="IsAddress"/> when a by-ref argument is the slot itself.</summary>
+    private readonly record struct SlotAt(ParameterExpression Base, int Index, bool IsAddress);
+
+    private static NativeStub? Build(MethodInfo method, Func<int, SlotAt> argumentAt, SlotAt result, ParameterExpression slots)
     {
         var declaring = method.DeclaringType;
         if (declaring is null || method.ContainsGenericParameters || !Returnable(method.ReturnType)) return null;
@@ -29,7 +51,6 @@ internal static class NativeStubs
         var parameters = method.GetParameters();
         if (parameters.Any(p => !Passable(p.ParameterType))) return null;
 
-        var slots = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
         var done = Expression.Label(typeof(bool));
         var giveUp = Expression.Return(done, Expression.Constant(false));
         var body = new List<Expression>();
@@ -37,9 +58,11 @@ internal static class NativeStubs
         Expression? receiver = null;
         if (!method.IsStatic)
         {
+            var at = argumentAt(0);
+            if (at.IsAddress) return null;
             var self = Expression.Variable(typeof(object), "self");
             variables.Add(self);
-            body.Add(Expression.Assign(self, Slots.Call(nameof(Slots.Reference), slots, 0)));
+            body.Add(Expression.Assign(self, Slots.Call(nameof(Slots.Reference), at)));
             // Exact type only: anything else may need the general path's overrides, adaptors or write-back.
             body.Add(Expression.IfThen(Expression.Not(Expression.TypeEqual(self, declaring)), giveUp));
             receiver = Expression.Call(typeof(Unsafe), nameof(Unsafe.As), [declaring], self);
@@ -50,25 +73,36 @@ internal static class NativeStubs
         for (var i = 0; i < parameters.Length; i++)
         {
             var type = parameters[i].ParameterType;
+            var at = argumentAt(first + i);
             if (!type.IsByRef)
             {
-                arguments.Add(Read(slots, first + i, type));
+                if (at.IsAddress) return null;
+                arguments.Add(Read(at, type));
                 continue;
             }
-            // A ref or out primitive: the address of a stack slot; the value goes through a local and back.
+            // A ref or out primitive goes through a local and back: into the addressed slot itself, or else
+            // through the address of a stack slot the argument holds.
             var element = type.GetElementType()!;
-            var pointer = Expression.Variable(typeof(SlotPointer), "pointer" + i);
             var value = Expression.Variable(element, "value" + i);
-            variables.Add(pointer);
             variables.Add(value);
-            body.Add(Expression.Assign(pointer, Expression.TypeAs(Slots.Call(nameof(Slots.Reference), slots, first + i), typeof(SlotPointer))));
-            body.Add(Expression.IfThen(Expression.Equal(pointer, Expression.Constant(null)), giveUp));
-            body.Add(Expression.Assign(value, FromPrimitive(Expression.Call(pointer, nameof(SlotPointer.LoadPrimitive), null), element)));
+            if (at.IsAddress)
+            {
+                body.Add(Expression.Assign(value, FromPrimitive(Slots.Call(nameof(Slots.Bits), at), element)));
+                writeBacks.Add(Slots.Call(nameof(Slots.SetBits), at, ToPrimitive(value, element)));
+            }
+            else
+            {
+                var pointer = Expression.Variable(typeof(SlotPointer), "pointer" + i);
+                variables.Add(pointer);
+                body.Add(Expression.Assign(pointer, Expression.TypeAs(Slots.Call(nameof(Slots.Reference), at), typeof(SlotPointer))));
+                body.Add(Expression.IfThen(Expression.Equal(pointer, Expression.Constant(null)), giveUp));
+                body.Add(Expression.Assign(value, FromPrimitive(Expression.Call(pointer, nameof(SlotPointer.LoadPrimitive), null), element)));
+                writeBacks.Add(Expression.Call(pointer, nameof(SlotPointer.StorePrimitive), null, ToPrimitive(value, element)));
+            }
             arguments.Add(value);
-            writeBacks.Add(Expression.Call(pointer, nameof(SlotPointer.StorePrimitive), null, ToPrimitive(value, element)));
         }
         Expression call = Expression.Call(receiver, method, arguments);
-        body.Add(method.ReturnType == typeof(void) ? call : Write(slots, call, method.ReturnType));
+        body.Add(method.ReturnType == typeof(void) ? call : Write(result, call, method.ReturnType));
         body.AddRange(writeBacks);
         body.Add(Expression.Label(done, Expression.Constant(true)));
         return Expression.Lambda<NativeStub>(Expression.Block(variables, body), slots).Compile();
@@ -81,8 +115,8 @@ internal static class NativeStubs
     private static bool Primitive(Type type) => type.IsPrimitive && type != typeof(nint) && type != typeof(nuint);
 
     /// <summary>The argument as the slot holds it (see <see cref="Marshal.ToNative"/>).</summary>
-    private static Expression Read(ParameterExpression slots, int index, Type type) =>
-        type.IsPrimitive ? FromPrimitive(Slots.Call(nameof(Slots.Bits), slots, index), type) : Expression.Convert(Slots.Call(nameof(Slots.Reference), slots, index), type);
+    private static Expression Read(SlotAt at, Type type) =>
+        type.IsPrimitive ? FromPrimitive(Slots.Call(nameof(Slots.Bits), at), type) : Expression.Convert(Slots.Call(nameof(Slots.Reference), at), type);
 
     /// <summary>A primitive from the slot's eight bytes: integers sign-extended, floats as doubles, bools as non-zero.</summary>
     private static Expression FromPrimitive(Expression bits, Type type)
@@ -101,22 +135,24 @@ internal static class NativeStubs
         return type == typeof(long) || type == typeof(ulong) ? Expression.Convert(value, typeof(long)) : Expression.Convert(Expression.Convert(value, typeof(int)), typeof(long));
     }
 
-    /// <summary>The result into the first argument's slot.</summary>
-    private static Expression Write(ParameterExpression slots, Expression value, Type type) => type.IsPrimitive
-        ? Expression.Call(typeof(Slot), nameof(Slot.SetBits), null, slots, ToPrimitive(value, type))
-        : Expression.Call(typeof(Slots), nameof(Slots.SetReference), null, slots, Expression.Convert(value, typeof(object)));
+    /// <summary>The result into its slot.</summary>
+    private static Expression Write(SlotAt at, Expression value, Type type) => type.IsPrimitive
+        ? Slots.Call(nameof(Slots.SetBits), at, ToPrimitive(value, type))
+        : Slots.Call(nameof(Slots.SetReference), at, Expression.Convert(value, typeof(object)));
 
     /// <summary>Slot access for the stubs, which expression trees cannot express with refs; each inlines to a load or store.</summary>
     private static class Slots
     {
-        public static Expression Call(string accessor, ParameterExpression slots, int index) =>
-            Expression.Call(typeof(Slots), accessor, null, slots, Expression.Constant(index));
+        public static Expression Call(string accessor, SlotAt at, params Expression[] operands) =>
+            Expression.Call(typeof(Slots), accessor, null, [at.Base, Expression.Constant(at.Index), .. operands]);
 
-        public static long Bits(ref Slot arguments, int index) => arguments.At(index).I;
+        public static long Bits(ref Slot slots, int index) => slots.At(index).I;
 
-        public static object? Reference(ref Slot arguments, int index) => arguments.At(index).R;
+        public static object? Reference(ref Slot slots, int index) => slots.At(index).R;
 
-        public static void SetReference(ref Slot result, object? value) =>
-            Slot.SetReference(ref result, value is IInterpretedCounterpart counterpart ? counterpart.Instance : value);
+        public static void SetBits(ref Slot slots, int index, long bits) => Slot.SetBits(ref slots.At(index), bits);
+
+        public static void SetReference(ref Slot slots, int index, object? value) =>
+            Slot.SetReference(ref slots.At(index), value is IInterpretedCounterpart counterpart ? counterpart.Instance : value);
     }
 }

@@ -73,12 +73,15 @@ internal sealed partial class MethodCompiler
         var frameless = FramelessBody.Recognize(method, instrs, argTypes.Length);
         var entered = EnteredInstructions(instrs.Length, instrs, clauses);
         VmType[] slotTypes = [.. argTypes, .. localTypes];
+        StackKind[] slotKinds = [.. slotTypes.Select(t => t.Kind)];
         LastUses.Apply(instrs, clauses, slotTypes, argTypes.Length);
-        Fusion.Apply(instrs, entered, [.. slotTypes.Select(t => t.Kind)]);
+        NativeArgumentFusion.Apply(instrs, entered, slotKinds, argTypes.Length + localTypes.Length, depthAt);
+        Fusion.Apply(instrs, entered, slotKinds);
         ResultFusion.Apply(instrs, entered);
         LoopFusion.Apply(instrs, RegionEdges(instrs.Length, clauses));
         ConstantDivisor.Apply(instrs);
         Place(instrs);
+        NativeArgumentFusion.Relocate(instrs);
         CallFusion.Apply(instrs, entered);
         var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();
         // The frame is sized by the depth translation proved, not by the header's claim: the executor relies on it.

@@ -42,6 +42,7 @@ internal enum Op : ushort
     ThisBox,
     Call,
     CallVirt,
+    // B > 0: it stands for that many loads after it, whose locals it reads itself (NativeArgumentFusion).
     CallNative,
     CallIntrinsic,
     NewObj,

@@ -372,10 +372,11 @@ internal sealed partial class Engine
                 }
                 case Op.CallNative:
                     // A typed stub calls the member straight from the arguments' slots; it leaves the result,
-                    // if any, in the first of them.
+                    // if any, in the first of them. A call that reads locals itself goes on after their loads.
                     if (((NativeCallSite)ins.O!).Stub is { } stub && stub(ref sp.At(-ins.A)))
                     {
                         sp = ref sp.At((ins.L != 0 ? 1 : 0) - ins.A);
+                        ip = ref ip.At(ins.B);
                         break;
                     }
                     goto case Op.CallIntrinsic;
@@ -391,6 +392,7 @@ internal sealed partial class Engine
                     if (next is null)
                     {
                         sp = ref ctx.SlotAt(argBase + (ins.L != 0 || ins.Op == Op.NewObjNative ? 1 : 0));
+                        ip = ref ip.At(ins.B);
                         break;
                     }
                     var callee = Enter(ctx, next.Compiled ?? Prepare(next), ins.Index + 1, argBase, false);

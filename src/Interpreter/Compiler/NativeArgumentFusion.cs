@@ -1,0 +1,51 @@
+using VORNAK.Interpreter.Bridges;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Compiler;
+
+/// <summary>
+/// Lets a native call read the arguments that the loads just before it would push from the caller's locals
+/// (<c>list[i]</c>, <c>map.TryGetValue(key, out value)</c>): no dispatch per load, no write barrier for a
+/// receiver copied into the stack, and an <c>out</c> local written in place instead of through its address.
+/// The call takes the first load's place and the executor goes on after the loads and the original call; its
+/// general path pushes those arguments itself. It keeps the call's offset and, once placed, its index (where the
+/// caller resumes after an interpreted override and where a fault is located); no instruction after the first is
+/// entered other than by falling through, so it is inside the call's handler regions. Runs before
+/// <see cref="Fusion"/>, so that no earlier load is paired with the first one.
+/// </summary>
+internal static class NativeArgumentFusion
+{
+    /// <param name="stackBase">Where the stack starts in the frame (after the arguments and locals).</param>
+    /// <param name="depthAt">The stack depth on entry to each IL offset.</param>
+    public static void Apply(Instr[] code, bool[] entered, StackKind[] slotKinds, int stackBase, int[] depthAt)
+    {
+        for (var call = 1; call < code.Length; call++)
+        {
+            // The call is its IL instruction's first: the depth recorded at its offset is the one it starts from.
+            if (code[call] is not { Op: Op.CallNative, O: NativeCallSite site } native || code[call - 1].Offset == native.Offset) continue;
+            var first = call;
+            while (first > 0 && call - first < native.A && !entered[first] && IsLocalArgument(code[first - 1], slotKinds)) first--;
+            if (first == call) continue;
+            var loads = call - first;
+            var onStack = native.A - loads;
+            // A frame slot's offset from the first argument's slot, which is where the stack top is once the
+            // arguments before the loads are popped.
+            var fromFirst = onStack - (stackBase + depthAt[native.Offset] - loads);
+            site.TakeArgumentsFrom(new FrameArguments(onStack, [.. code[first..call].Select(load => new FrameArgument(load.A + fromFirst, load.Op == Op.LdAddr))]));
+            code[first] = native with { A = onStack, B = loads };
+        }
+    }
+
+    /// <summary>After placement: a call standing for loads after it resumes, and is located, where the original call was.</summary>
+    public static void Relocate(Instr[] code)
+    {
+        for (var i = 0; i < code.Length; i++)
+        {
+            if (code[i].Op == Op.CallNative) code[i].Index += code[i].B;
+        }
+    }
+
+    /// <summary>A load of a local's value, or of the address of a primitive local (a ref or out argument).</summary>
+    private static bool IsLocalArgument(in Instr ins, StackKind[] slotKinds) =>
+        ins.Op == Op.Ld || ins.Op == Op.LdAddr && Fusion.IsPrimitive(slotKinds[ins.A]);
+}
