@@ -1,10 +1,11 @@
+using VORNAK.Interpreter.Executor;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// Fuses common instruction sequences (local and constant operands of integer arithmetic, compare and
-/// branch, field loads) into one instruction, so the loop dispatches and copies slots less often. A fused
+/// branch, field loads, unchecked conversions of constants) into one instruction, so the loop dispatches and copies slots less often. A fused
 /// instruction takes the place of the sequence's first one and the executor skips the rest, which stay in
 /// place: indices, branch targets and handler ranges are unchanged, and a jump into the middle of a sequence
 /// would still run the original instructions. A sequence is fused only when nothing but its first
@@ -47,6 +48,8 @@ internal static class Fusion
     private static Instr? Fuse(Instr[] code, bool[] entered, StackKind[] slotKinds, int i)
     {
         var first = code[i];
+        if (first.Op is Op.LdcI or Op.LdcF && Follows(code, entered, i, 1, Op.Conv) && ((ConvFlags)code[i + 1].L & ConvFlags.Checked) == 0)
+            return new Instr { Op = Op.LdcConv, L = Conversions.Convert(new Slot { I = first.L }, (ConvCode)code[i + 1].A, (ConvFlags)code[i + 1].L).I };
         if (first.Op == Op.LdcI && Follows(code, entered, i, 1, Op.St))
             return new Instr { Op = Op.StConst, A = code[i + 1].A, L = first.L };
         if (first.Op == Op.LdcI && Free(code, entered, i, 1) && ConstOperand(code[i + 1].Op, first.L) is { } withConstant)

@@ -1,6 +1,6 @@
-using System.Reflection;
 using System.Reflection.Emit;
 using VORNAK.Interpreter;
+using VORNAK.Interpreter.Tests.Harness;
 
 namespace VORNAK.Interpreter.Tests.Api;
 
@@ -17,7 +17,7 @@ public class UnbalancedStackTests
     public void A_body_with_unequal_stack_depths_at_a_join_is_refused(string body)
     {
         var domain = new InterpreterDomain();
-        domain.LoadAssembly(new MemoryStream(Image(il => Emit(il, body))));
+        domain.LoadAssembly(new MemoryStream(OneMethodImage.Build("Bad", "F", typeof(int), [typeof(int)], il => Emit(il, body))));
         var error = Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("Bad", "F", 1)!, null, 3));
         Assert.Contains("Bad::F", error.Message);
         Assert.Contains("evaluation stack holds", error.Message);
@@ -53,17 +53,5 @@ public class UnbalancedStackTests
                 il.Emit(OpCodes.Ret);
                 break;
         }
-    }
-
-    private static byte[] Image(Action<ILGenerator> body)
-    {
-        var assembly = new PersistedAssemblyBuilder(new AssemblyName("Unbalanced"), typeof(object).Assembly);
-        var type = assembly.DefineDynamicModule("Unbalanced").DefineType("Bad", TypeAttributes.Public | TypeAttributes.Abstract | TypeAttributes.Sealed);
-        var method = type.DefineMethod("F", MethodAttributes.Public | MethodAttributes.Static, typeof(int), [typeof(int)]);
-        body(method.GetILGenerator());
-        type.CreateType();
-        var image = new MemoryStream();
-        assembly.Save(image);
-        return image.ToArray();
     }
 }
