@@ -160,9 +160,16 @@ public sealed class DomainApiTests
         var run = new Int32Function(domain.FindMethod("Work", "Run", 1)!);
         var expected = run.Invoke(200);
         var mismatches = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++) mismatches += run.Invoke(200) == expected ? 0 : 1;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long Allocated()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++) mismatches += run.Invoke(200) == expected ? 0 : 1;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // A background collection running during a measurement can charge the thread up to one allocation quantum
+        // (in about one run of this suite in five here; a standalone loop never showed it with background collection
+        // off). An allocation per call shows in every measurement.
+        var allocated = Math.Min(Allocated(), Math.Min(Allocated(), Allocated()));
         Assert.Equal(0, mismatches);
         Assert.Equal(0, allocated);
     }
