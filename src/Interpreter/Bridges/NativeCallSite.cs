@@ -51,6 +51,8 @@ internal sealed class NativeCallSite
     /// <summary>Called by translation when the call instruction reads its trailing arguments from the frame.</summary>
     public void TakeArgumentsFrom(FrameArguments layout) => frameArguments = layout;
 
+    public FrameArguments? ArgumentsFromFrame => frameArguments;
+
     public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
         if (!allowed) Throw.Refused(Name, where);
@@ -101,6 +103,7 @@ internal sealed class NativeCallSite
         if (raw is ManagedPointer pointer && method.DeclaringType!.IsValueType) pointer.Store(Marshal.FromNative(self, method.DeclaringType));
         WriteBack(s, argBase + (hasThis ? 1 : 0), args);
         if (returnType != typeof(void)) s[argBase] = Marshal.FromNative(result, returnType);
+        if (frameArguments?.ResultTo is { } local) s[argBase + local] = s[argBase];
         return null;
     }
 

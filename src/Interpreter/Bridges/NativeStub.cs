@@ -18,8 +18,9 @@ internal delegate bool NativeStub(ref Slot arguments);
 /// A call site's arguments after the first <see cref="OnStack"/> (which the stack holds): the caller's locals, read
 /// in place of being pushed, each at its offset from the first argument's slot. A local whose address is passed
 /// for a primitive ref or out parameter (<see cref="FrameArgument.IsAddress"/>) is read and written directly.
+/// <see cref="ResultTo"/>: the local the result is stored to, at its offset from the first argument's slot.
 /// </summary>
-internal sealed record FrameArguments(int OnStack, FrameArgument[] Locals);
+internal sealed record FrameArguments(int OnStack, FrameArgument[] Locals, int? ResultTo);
 
 internal readonly record struct FrameArgument(int FromFirst, bool IsAddress);
 
@@ -30,14 +31,15 @@ internal readonly record struct FrameArgument(int FromFirst, bool IsAddress);
 /// </summary>
 internal static class NativeStubs
 {
-    /// <param name="fromFrame">Where the trailing arguments are, when the call instruction reads them from the frame.</param>
+    /// <param name="fromFrame">Where the trailing arguments are, and the result goes, when the call instruction reads
+    /// them from the frame.</param>
     public static NativeStub? TryBuild(MethodInfo method, FrameArguments? fromFrame)
     {
         var arguments = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
         SlotAt Argument(int argument) => fromFrame is null || argument < fromFrame.OnStack
             ? new SlotAt(arguments, argument, false)
             : new SlotAt(arguments, fromFrame.Locals[argument - fromFrame.OnStack].FromFirst, fromFrame.Locals[argument - fromFrame.OnStack].IsAddress);
-        return Build(method, Argument, new SlotAt(arguments, 0, false), arguments);
+        return Build(method, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false), arguments);
     }
 
     /// <summary>A slot as a base reference and an index from it; <see cref="IsAddress"/> when a by-ref argument is the slot itself.</summary>

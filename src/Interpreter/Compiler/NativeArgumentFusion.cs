@@ -5,8 +5,10 @@ namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// Lets a native call read the arguments that the loads just before it would push from the caller's locals
-/// (<c>list[i]</c>, <c>map.TryGetValue(key, out value)</c>): no dispatch per load, no write barrier for a
-/// receiver copied into the stack, and an <c>out</c> local written in place instead of through its address.
+/// (<c>list[i]</c>, <c>map.TryGetValue(key, out value)</c>), and store its result straight to the local the next
+/// instruction stores it to or drop it where that instruction pops it (<c>var key = list[i]</c>,
+/// <c>builder.Append(c);</c>): no dispatch per load or store, no write barrier for a receiver copied into the stack,
+/// and an <c>out</c> local written in place instead of through its address.
 /// The call takes the first load's place and the executor goes on after the loads and the original call; its
 /// general path pushes those arguments itself. It keeps the call's offset and, once placed, its index (where the
 /// caller resumes after an interpreted override and where a fault is located); no instruction after the first is
@@ -25,23 +27,26 @@ internal static class NativeArgumentFusion
             if (code[call] is not { Op: Op.CallNative, O: NativeCallSite site } native || code[call - 1].Offset == native.Offset) continue;
             var first = call;
             while (first > 0 && call - first < native.A && !entered[first] && IsLocalArgument(code[first - 1], slotKinds)) first--;
-            if (first == call) continue;
             var loads = call - first;
+            var result = native.L != 0 && call + 1 < code.Length && !entered[call + 1] && code[call + 1].Op is Op.St or Op.Pop ? code[call + 1] : (Instr?)null;
+            if (loads == 0 && result is null) continue;
             var onStack = native.A - loads;
             // A frame slot's offset from the first argument's slot, which is where the stack top is once the
             // arguments before the loads are popped.
             var fromFirst = onStack - (stackBase + depthAt[native.Offset] - loads);
-            site.TakeArgumentsFrom(new FrameArguments(onStack, [.. code[first..call].Select(load => new FrameArgument(load.A + fromFirst, load.Op == Op.LdAddr))]));
-            code[first] = native with { A = onStack, B = loads };
+            var locals = code[first..call].Select(load => new FrameArgument(load.A + fromFirst, load.Op == Op.LdAddr)).ToArray();
+            site.TakeArgumentsFrom(new FrameArguments(onStack, locals, result is { Op: Op.St } store ? store.A + fromFirst : null));
+            // A result stored or dropped leaves nothing on the stack.
+            code[first] = native with { A = onStack, B = loads + (result is null ? 0 : 1), L = result is null ? native.L : 0 };
         }
     }
 
-    /// <summary>After placement: a call standing for loads after it resumes, and is located, where the original call was.</summary>
+    /// <summary>After placement: a call standing for loads before it resumes, and is located, where the original call was.</summary>
     public static void Relocate(Instr[] code)
     {
         for (var i = 0; i < code.Length; i++)
         {
-            if (code[i].Op == Op.CallNative) code[i].Index += code[i].B;
+            if (code[i] is { Op: Op.CallNative, O: NativeCallSite { ArgumentsFromFrame: { } layout } }) code[i].Index += layout.Locals.Length;
         }
     }
 

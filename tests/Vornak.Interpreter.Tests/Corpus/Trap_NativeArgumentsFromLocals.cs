@@ -6,7 +6,7 @@ using System.Text;
 // Native calls whose last arguments are locals, run often enough to take their direct path: values under them on
 // the stack, arguments before them computed, out locals of every primitive width, a receiver chosen by a branch,
 // receivers that must take the general path (null, a native subclass, an interpreted override reached through a native
-// virtual or interface method), and calls that throw inside a try.
+// virtual or interface method), calls that throw inside a try, and results stored straight to locals or dropped.
 public static class Program
 {
     private sealed class Key : IEquatable<Key>
@@ -115,6 +115,35 @@ public static class Program
         return total + "/" + equal + "/" + nulls + "/" + a + "/" + Key.Compared;
     }
 
+    // Results stored straight to a local (one of the arguments, too) or dropped, on every path a call can take.
+    private static string Results(int rounds)
+    {
+        var names = new List<string> { "a", "bb", "ccc" };
+        var numbers = new List<long> { 5, 6, 7 };
+        Collection<long> plain = new() { 1, 2 };
+        Collection<long> grown = new ObservableCollection<long> { 1, 2, 3 };
+        object a = new Key { Id = 1 }, b = new Key { Id = 11 };
+        var builder = new StringBuilder();
+        var seen = new HashSet<long>();
+        var text = "";
+        long sum = 0;
+        for (var r = 0; r < rounds; r++)
+        {
+            var i = r % 3;
+            var name = names[i];
+            var number = numbers[i];
+            var count = (r % 4 == 3 ? grown : plain).Count;
+            var same = a.Equals(b);
+            a.Equals(b);
+            text = string.Concat(text, name);
+            builder.Append(name);
+            seen.Add(number);
+            numbers.Remove(100 + r);
+            sum += name.Length * 100 + number * 10 + count + (same ? 1000 : 0);
+        }
+        return sum + ":" + text.Length + ":" + builder.Length + ":" + seen.Count + ":" + Key.Compared;
+    }
+
     private static string Throwing(int rounds)
     {
         var list = new List<long> { 10, 20, 30 };
@@ -145,6 +174,7 @@ public static class Program
         output.Append(Chosen(new List<long> { 1, 2, 3 }, new List<long> { 100, 200, 300 }, 40)).Append(' ');
         output.Append(GeneralPaths(40)).Append(' ');
         output.Append(Throwing(40)).Append(' ');
+        output.Append(Results(40)).Append(' ');
         var parsed = 0;
         var texts = new[] { "12", "x", "-40" };
         for (var r = 0; r < 30; r++)
