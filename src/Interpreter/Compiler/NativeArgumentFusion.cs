@@ -9,8 +9,8 @@ namespace VORNAK.Interpreter.Compiler;
 /// instruction stores it to or drop it where that instruction pops it (<c>var key = list[i]</c>,
 /// <c>builder.Append(c);</c>): no dispatch per load or store, no write barrier for a receiver copied into the stack,
 /// and an <c>out</c> local written in place instead of through its address.
-/// The call takes the first load's place and the executor goes on after the loads and the original call; its
-/// general path pushes those arguments itself. It keeps the call's offset and, once placed, its index (where the
+/// The call takes the first load's place and the executor goes on after the loads, the original call and the store
+/// or pop; its general path pushes those arguments and stores the result itself. It keeps the call's offset and, once placed, its index (where the
 /// caller resumes after an interpreted override and where a fault is located); no instruction after the first is
 /// entered other than by falling through, so it is inside the call's handler regions. Runs before
 /// <see cref="Fusion"/>, so that no earlier load is paired with the first one.
