@@ -37,8 +37,7 @@ internal sealed class BridgeRegistry
     {
         var definition = Definition(method);
         if (redirections.TryGetValue(definition, out var redirection)) return new HostCallIntrinsic(redirection, null, method, genericArguments, argCount);
-        // A bound method is a call site whose stub is the binding (CallSite), ahead of any built-in form.
-        if (bindings.ContainsKey(method)) return null;
+        if (bindings.TryGetValue(method, out var binding)) return new HostCallIntrinsic(null, binding, method, genericArguments, argCount);
         if (builtins.TryGetValue(definition, out var make)) return make(argCount, isVirtual, genericArguments);
         if (Spans.SpanIntrinsics.For(this, method) is { } span) return span;
         if (AsyncIntrinsics.IsBuilder(method.DeclaringType) && AsyncIntrinsics.For(method, genericArguments) is { } asyncCall) return asyncCall;
@@ -61,17 +60,8 @@ internal sealed class BridgeRegistry
         return null;
     }
 
-    /// <summary>A call site of a native method; one with a fast-call binding calls the binding as its stub.</summary>
     public NativeCallSite CallSite(MethodBase method, bool isVirtual, string where, bool[]? structArguments = null) =>
-        bindings.TryGetValue(method, out var binding)
-            ? NativeCallSite.Bound(this, method, where, BoundStub(binding, method.GetParameters().Length + (method.IsStatic ? 0 : 1)))
-            : new(this, method, isVirtual, Policy.IsAllowed(method), where, structArguments);
-
-    private NativeStub BoundStub(FastCall binding, int argCount) => (ref Slot arguments) =>
-    {
-        binding(new CallArguments(domain, ref arguments, argCount));
-        return true;
-    };
+        new(this, method, isVirtual, Policy.IsAllowed(method), where, structArguments);
 
     public NativeFieldSite FieldSite(FieldInfo field, string where) => new(this, field, Policy.IsAllowed(field), where);
 

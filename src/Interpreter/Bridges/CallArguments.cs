@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.Executor;
 
 namespace VORNAK.Interpreter.Bridges;
@@ -9,12 +8,14 @@ namespace VORNAK.Interpreter.Bridges;
 /// </summary>
 public readonly ref struct CallArguments
 {
-    private readonly ref Slot first;
+    private readonly Slot[] stack;
+    private readonly int first;
 
-    internal CallArguments(InterpreterDomain domain, ref Slot first, int count)
+    internal CallArguments(InterpreterDomain domain, Slot[] stack, int first, int count)
     {
         Domain = domain;
-        this.first = ref first;
+        this.stack = stack;
+        this.first = first;
         Count = count;
     }
 
@@ -37,23 +38,23 @@ public readonly ref struct CallArguments
 
     public T? Get<T>(int index) => (T?)Marshal.ToNative(At(index), typeof(T));
 
-    public void ReturnInt32(int value) => Slot.SetBits(ref first, value);
+    public void ReturnInt32(int value) => stack[first] = Slot.FromInt(value);
 
-    public void ReturnInt64(long value) => Slot.SetBits(ref first, value);
+    public void ReturnInt64(long value) => stack[first] = Slot.FromLong(value);
 
-    public void ReturnSingle(float value) => Slot.SetBits(ref first, BitConverter.DoubleToInt64Bits(value));
+    public void ReturnSingle(float value) => stack[first] = Slot.FromDouble(value);
 
-    public void ReturnDouble(double value) => Slot.SetBits(ref first, BitConverter.DoubleToInt64Bits(value));
+    public void ReturnDouble(double value) => stack[first] = Slot.FromDouble(value);
 
-    public void ReturnBoolean(bool value) => Slot.SetBits(ref first, value ? 1 : 0);
+    public void ReturnBoolean(bool value) => stack[first] = Slot.FromInt(value ? 1 : 0);
 
-    public void ReturnObject(object? value) => Slot.SetReference(ref first, value);
+    public void ReturnObject(object? value) => stack[first] = Slot.FromRef(value);
 
-    public void Return<T>(T value) => first = Marshal.FromNative(value, typeof(T));
+    public void Return<T>(T value) => stack[first] = Marshal.FromNative(value, typeof(T));
 
     private ref Slot At(int index)
     {
         if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index), index, $"the call has {Count} arguments");
-        return ref Unsafe.Add(ref first, index);
+        return ref stack[first + index];
     }
 }

@@ -30,7 +30,7 @@ internal sealed class SimpleIntrinsic : Intrinsic
     }
 }
 
-/// <summary>A host redirection, or the fast-call binding of a constructor: a handler that gets the arguments on the stack.</summary>
+/// <summary>A host redirection or fast-call binding: a handler that gets the arguments on the stack.</summary>
 internal sealed class HostCallIntrinsic : Intrinsic
 {
     private readonly MethodRedirection? redirection;
@@ -50,7 +50,7 @@ internal sealed class HostCallIntrinsic : Intrinsic
 
     public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
-        var args = new CallArguments(engine.Domain, ref s[argBase], argCount);
+        var args = new CallArguments(engine.Domain, s, argBase, argCount);
         if (redirection is not null) redirection(engine.Domain, args, method, genericArguments);
         else binding!(args);
         return null;

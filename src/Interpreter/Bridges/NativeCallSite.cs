@@ -40,13 +40,6 @@ internal sealed class NativeCallSite
         hasThis = !method.IsStatic;
     }
 
-    /// <summary>A site of a method the host bound: the binding, registered by host code, is its stub from the first call.</summary>
-    public static NativeCallSite Bound(BridgeRegistry bridges, MethodBase method, string where, NativeStub binding) =>
-        new(bridges, method, isVirtual: false, allowed: true, where) { stub = binding, IsBound = true };
-
-    /// <summary>Whether the site's stub is a host binding, which takes its arguments from the stack alone.</summary>
-    public bool IsBound { get; private init; }
-
     public string Name => BridgeRegistry.Describe(method);
 
     /// <summary>Calls after which a site that qualifies gets a typed stub; sites run once or twice never pay for one.</summary>

@@ -24,7 +24,7 @@ internal static class NativeArgumentFusion
         for (var call = 1; call < code.Length; call++)
         {
             // The call is its IL instruction's first: the depth recorded at its offset is the one it starts from.
-            if (code[call] is not { Op: Op.CallNative, O: NativeCallSite { IsBound: false } site } native || code[call - 1].Offset == native.Offset) continue;
+            if (code[call] is not { Op: Op.CallNative, O: NativeCallSite site } native || code[call - 1].Offset == native.Offset) continue;
             var first = call;
             while (first > 0 && call - first < native.A && !entered[first] && IsLocalArgument(code[first - 1], slotKinds)) first--;
             var loads = call - first;
