@@ -21,7 +21,6 @@ internal sealed class NativeCallSite
     private readonly string where;
     private readonly bool[]? structArguments;
     private NativeStub? stub;
-    private FrameArguments? frameArguments;
     private int calls;
 
     /// <param name="structArguments">Per parameter: the argument is a struct value (not a boxed one) on the
@@ -48,20 +47,18 @@ internal sealed class NativeCallSite
     /// <summary>The site's typed stub once it has one; the engine tries it before <see cref="Invoke"/>.</summary>
     public NativeStub? Stub => stub;
 
-    /// <summary>Called by translation when the call instruction reads its trailing arguments from the frame.</summary>
-    public void TakeArgumentsFrom(FrameArguments layout) => frameArguments = layout;
-
-    public FrameArguments? ArgumentsFromFrame => frameArguments;
+    /// <summary>Set by translation when the call instruction reads its trailing arguments from the frame.</summary>
+    public FrameArguments? ArgumentsFromFrame { get; set; }
 
     public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
         if (!allowed) Throw.Refused(Name, where);
-        if (stub is null && ++calls == StubAfterCalls && structArguments is null && method is MethodInfo stubbed && NativeStubs.TryBuild(stubbed, frameArguments) is { } built)
+        if (stub is null && ++calls == StubAfterCalls && structArguments is null && method is MethodInfo stubbed && NativeStubs.TryBuild(stubbed, ArgumentsFromFrame) is { } built)
         {
             stub = built;
             if (built(ref s[argBase])) return null;
         }
-        if (frameArguments is not null) PushFrameArguments(s, argBase, frameArguments);
+        if (ArgumentsFromFrame is { } layout) PushFrameArguments(s, argBase, layout);
         object? self = null;
         object? raw = null;
         if (hasThis)
@@ -103,7 +100,7 @@ internal sealed class NativeCallSite
         if (raw is ManagedPointer pointer && method.DeclaringType!.IsValueType) pointer.Store(Marshal.FromNative(self, method.DeclaringType));
         WriteBack(s, argBase + (hasThis ? 1 : 0), args);
         if (returnType != typeof(void)) s[argBase] = Marshal.FromNative(result, returnType);
-        if (frameArguments?.ResultTo is { } local) s[argBase + local] = s[argBase];
+        if (ArgumentsFromFrame?.ResultTo is { } local) s[argBase + local] = s[argBase];
         return null;
     }
 

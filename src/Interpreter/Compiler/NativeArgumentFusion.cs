@@ -35,7 +35,7 @@ internal static class NativeArgumentFusion
             // arguments before the loads are popped.
             var fromFirst = onStack - (stackBase + depthAt[native.Offset] - loads);
             var locals = code[first..call].Select(load => new FrameArgument(load.A + fromFirst, load.Op == Op.LdAddr)).ToArray();
-            site.TakeArgumentsFrom(new FrameArguments(onStack, locals, result is { Op: Op.St } store ? store.A + fromFirst : null));
+            site.ArgumentsFromFrame = new FrameArguments(onStack, locals, result is { Op: Op.St } store ? store.A + fromFirst : null);
             // A result stored or dropped leaves nothing on the stack.
             code[first] = native with { A = onStack, B = loads + (result is null ? 0 : 1), L = result is null ? native.L : 0 };
         }

@@ -1,5 +1,5 @@
-using System.Reflection;
 using System.Reflection.Emit;
+using VORNAK.Interpreter.Tests.Harness;
 
 namespace VORNAK.Interpreter.Tests.Api;
 
@@ -51,33 +51,28 @@ public class MutatedBodyFuzzTests
     /// <summary>The image of <c>Mut.F(int)</c> and the file positions of its one-byte instructions.</summary>
     private static (byte[] Image, List<int> Positions) Template()
     {
-        var assembly = new PersistedAssemblyBuilder(new AssemblyName("Mutants"), typeof(object).Assembly);
-        var type = assembly.DefineDynamicModule("Mutants").DefineType("Mut", TypeAttributes.Public | TypeAttributes.Abstract | TypeAttributes.Sealed);
-        var method = type.DefineMethod("F", MethodAttributes.Public | MethodAttributes.Static, typeof(int), [typeof(int)]);
-        var il = method.GetILGenerator();
-        il.DeclareLocal(typeof(int));
         var offsets = new List<int>();
-        void One(OpCode op)
+        var bytes = OneMethodImage.Build("Mut", "F", typeof(int), [typeof(int)], il =>
         {
-            offsets.Add(il.ILOffset);
-            il.Emit(op);
-        }
-        var skip = il.DefineLabel();
-        var done = il.DefineLabel();
-        One(OpCodes.Ldarg_0); One(OpCodes.Ldc_I4_3); One(OpCodes.Add); One(OpCodes.Dup); One(OpCodes.Stloc_0);
-        One(OpCodes.Ldc_I4_2); One(OpCodes.Mul); One(OpCodes.Ldloc_0); One(OpCodes.Sub);
-        One(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Brfalse, skip);
-        One(OpCodes.Ldc_I4_5); One(OpCodes.Xor); One(OpCodes.Ldloc_0); One(OpCodes.Or);
-        il.Emit(OpCodes.Br, done);
-        il.MarkLabel(skip);
-        One(OpCodes.Ldc_I4_7); One(OpCodes.And);
-        il.MarkLabel(done);
-        One(OpCodes.Ldc_I4_1); One(OpCodes.Shl); One(OpCodes.Neg); One(OpCodes.Ret);
-        type.CreateType();
-        var image = new MemoryStream();
-        assembly.Save(image);
-        var bytes = image.ToArray();
+            il.DeclareLocal(typeof(int));
+            void One(OpCode op)
+            {
+                offsets.Add(il.ILOffset);
+                il.Emit(op);
+            }
+            var skip = il.DefineLabel();
+            var done = il.DefineLabel();
+            One(OpCodes.Ldarg_0); One(OpCodes.Ldc_I4_3); One(OpCodes.Add); One(OpCodes.Dup); One(OpCodes.Stloc_0);
+            One(OpCodes.Ldc_I4_2); One(OpCodes.Mul); One(OpCodes.Ldloc_0); One(OpCodes.Sub);
+            One(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Brfalse, skip);
+            One(OpCodes.Ldc_I4_5); One(OpCodes.Xor); One(OpCodes.Ldloc_0); One(OpCodes.Or);
+            il.Emit(OpCodes.Br, done);
+            il.MarkLabel(skip);
+            One(OpCodes.Ldc_I4_7); One(OpCodes.And);
+            il.MarkLabel(done);
+            One(OpCodes.Ldc_I4_1); One(OpCodes.Shl); One(OpCodes.Neg); One(OpCodes.Ret);
+        });
         var bodyStart = BodyStart(bytes);
         return (bytes, [.. offsets.Select(o => bodyStart + o)]);
     }
