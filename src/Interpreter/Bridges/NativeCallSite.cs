@@ -109,8 +109,8 @@ internal sealed class NativeCallSite
     {
         for (var i = 0; i < layout.Locals.Length; i++)
         {
-            var (fromFirst, isAddress) = layout.Locals[i];
-            s[argBase + layout.OnStack + i] = isAddress ? Slot.FromRef(Executor.ExecutionContext.Current.AddressOf(argBase + fromFirst)) : s[argBase + fromFirst];
+            var (fromFirst, isAddress, constant) = layout.Locals[i];
+            s[argBase + layout.OnStack + i] = constant ?? (isAddress ? Slot.FromRef(Executor.ExecutionContext.Current.AddressOf(argBase + fromFirst)) : s[argBase + fromFirst]);
         }
     }
 

@@ -16,13 +16,14 @@ internal delegate bool NativeStub(ref Slot arguments);
 
 /// <summary>
 /// A call site's arguments after the first <see cref="OnStack"/> (which the stack holds): the caller's locals, read
-/// in place of being pushed, each at its offset from the first argument's slot. A local whose address is passed
-/// for a primitive ref or out parameter (<see cref="FrameArgument.IsAddress"/>) is read and written directly.
-/// <see cref="ResultTo"/>: the local the result is stored to, at its offset from the first argument's slot.
+/// in place of being pushed, each at its offset from the first argument's slot, and constants. A local whose address
+/// is passed for a primitive ref or out parameter (<see cref="FrameArgument.IsAddress"/>) is read and written
+/// directly. <see cref="ResultTo"/>: the local the result is stored to, at its offset from the first argument's slot.
 /// </summary>
 internal sealed record FrameArguments(int OnStack, FrameArgument[] Locals, int? ResultTo);
 
-internal readonly record struct FrameArgument(int FromFirst, bool IsAddress);
+/// <summary>A local (its offset from the first argument's slot) or, with <see cref="Constant"/>, a constant.</summary>
+internal readonly record struct FrameArgument(int FromFirst, bool IsAddress, Slot? Constant);
 
 /// <summary>
 /// Builds stubs for members whose parameters and result need no marshalling beyond primitives and
@@ -36,14 +37,25 @@ internal static class NativeStubs
     public static NativeStub? TryBuild(MethodInfo method, FrameArguments? fromFrame)
     {
         var arguments = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
-        SlotAt Argument(int argument) => fromFrame is null || argument < fromFrame.OnStack
-            ? new SlotAt(arguments, argument, false)
-            : new SlotAt(arguments, fromFrame.Locals[argument - fromFrame.OnStack].FromFirst, fromFrame.Locals[argument - fromFrame.OnStack].IsAddress);
-        return Build(method, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false), arguments);
+        SlotAt Argument(int argument)
+        {
+            if (fromFrame is null || argument < fromFrame.OnStack) return new SlotAt(arguments, argument, false, null);
+            var (fromFirst, isAddress, constant) = fromFrame.Locals[argument - fromFrame.OnStack];
+            return new SlotAt(arguments, fromFirst, isAddress, constant);
+        }
+        return Build(method, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false, null), arguments);
     }
 
-    /// <summary>A slot as a base reference and an index from it; <see cref="IsAddress"/> when a by-ref argument is the slot itself.</summary>
-    private readonly record struct SlotAt(ParameterExpression Base, int Index, bool IsAddress);
+    /// <summary>
+    /// A slot as a base reference and an index from it; <see cref="IsAddress"/> when a by-ref argument is the slot
+    /// itself; or, with <see cref="Constant"/>, a constant argument.
+    /// </summary>
+    private readonly record struct SlotAt(ParameterExpression Base, int Index, bool IsAddress, Slot? Constant)
+    {
+        public Expression Bits => Constant is { } constant ? Expression.Constant(constant.I) : Slots.Call(nameof(Slots.Bits), this);
+
+        public Expression Reference => Constant is { } constant ? Expression.Constant(constant.R, typeof(object)) : Slots.Call(nameof(Slots.Reference), this);
+    }
 
     private static NativeStub? Build(MethodInfo method, Func<int, SlotAt> argumentAt, SlotAt result, ParameterExpression slots)
     {
@@ -64,7 +76,7 @@ internal static class NativeStubs
             if (at.IsAddress) return null;
             var self = Expression.Variable(typeof(object), "self");
             variables.Add(self);
-            body.Add(Expression.Assign(self, Slots.Call(nameof(Slots.Reference), at)));
+            body.Add(Expression.Assign(self, at.Reference));
             // Exact type only: anything else may need the general path's overrides, adaptors or write-back.
             body.Add(Expression.IfThen(Expression.Not(Expression.TypeEqual(self, declaring)), giveUp));
             receiver = Expression.Call(typeof(Unsafe), nameof(Unsafe.As), [declaring], self);
@@ -89,14 +101,14 @@ internal static class NativeStubs
             variables.Add(value);
             if (at.IsAddress)
             {
-                body.Add(Expression.Assign(value, FromPrimitive(Slots.Call(nameof(Slots.Bits), at), element)));
+                body.Add(Expression.Assign(value, FromPrimitive(at.Bits, element)));
                 writeBacks.Add(Slots.Call(nameof(Slots.SetBits), at, ToPrimitive(value, element)));
             }
             else
             {
                 var pointer = Expression.Variable(typeof(SlotPointer), "pointer" + i);
                 variables.Add(pointer);
-                body.Add(Expression.Assign(pointer, Expression.TypeAs(Slots.Call(nameof(Slots.Reference), at), typeof(SlotPointer))));
+                body.Add(Expression.Assign(pointer, Expression.TypeAs(at.Reference, typeof(SlotPointer))));
                 body.Add(Expression.IfThen(Expression.Equal(pointer, Expression.Constant(null)), giveUp));
                 body.Add(Expression.Assign(value, FromPrimitive(Expression.Call(pointer, nameof(SlotPointer.LoadPrimitive), null), element)));
                 writeBacks.Add(Expression.Call(pointer, nameof(SlotPointer.StorePrimitive), null, ToPrimitive(value, element)));
@@ -118,7 +130,7 @@ internal static class NativeStubs
 
     /// <summary>The argument as the slot holds it (see <see cref="Marshal.ToNative"/>).</summary>
     private static Expression Read(SlotAt at, Type type) =>
-        type.IsPrimitive ? FromPrimitive(Slots.Call(nameof(Slots.Bits), at), type) : Expression.Convert(Slots.Call(nameof(Slots.Reference), at), type);
+        type.IsPrimitive ? FromPrimitive(at.Bits, type) : Expression.Convert(at.Reference, type);
 
     /// <summary>A primitive from the slot's eight bytes: integers sign-extended, floats as doubles, bools as non-zero.</summary>
     private static Expression FromPrimitive(Expression bits, Type type)

@@ -1,19 +1,20 @@
 using VORNAK.Interpreter.Bridges;
+using VORNAK.Interpreter.Executor;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
-/// Lets a native call read the arguments that the loads just before it would push from the caller's locals
-/// (<c>list[i]</c>, <c>map.TryGetValue(key, out value)</c>), and store its result straight to the local the next
-/// instruction stores it to or drop it where that instruction pops it (<c>var key = list[i]</c>,
-/// <c>builder.Append(c);</c>): no dispatch per load or store, no write barrier for a receiver copied into the stack,
-/// and an <c>out</c> local written in place instead of through its address.
-/// The call takes the first load's place and the executor goes on after the loads, the original call and the store
-/// or pop; its general path pushes those arguments and stores the result itself. It keeps the call's offset and, once placed, its index (where the
-/// caller resumes after an interpreted override and where a fault is located); no instruction after the first is
-/// entered other than by falling through, so it is inside the call's handler regions. Runs before
-/// <see cref="Fusion"/>, so that no earlier load is paired with the first one.
+/// Lets a native call read the arguments that the loads just before it would push from the caller's locals, or
+/// take them as constants (<c>list[i]</c>, <c>map.TryGetValue(key, out value)</c>, <c>builder.Append("item")</c>),
+/// and store its result straight to the local the next instruction stores it to or drop it where that instruction
+/// pops it (<c>var key = list[i]</c>, <c>builder.Append(c);</c>): no dispatch per load or store, no write barrier
+/// for a receiver copied into the stack, and an <c>out</c> local written in place instead of through its address.
+/// The call takes the first load's place and the executor goes on after the loads, the original call and the
+/// store or pop; its general path pushes those arguments and stores the result itself. It keeps the call's offset
+/// and, once placed, its index (where the caller resumes after an interpreted override and where a fault is
+/// located); no instruction after the first is entered other than by falling through, so it is inside the call's
+/// handler regions. Runs before <see cref="Fusion"/>, so that no earlier load is paired with the first one.
 /// </summary>
 internal static class NativeArgumentFusion
 {
@@ -34,7 +35,12 @@ internal static class NativeArgumentFusion
             // A frame slot's offset from the first argument's slot, which is where the stack top is once the
             // arguments before the loads are popped.
             var fromFirst = onStack - (stackBase + depthAt[native.Offset] - loads);
-            var locals = code[first..call].Select(load => new FrameArgument(load.A + fromFirst, load.Op == Op.LdAddr)).ToArray();
+            var locals = code[first..call].Select(load => load.Op switch
+            {
+                Op.LdcI or Op.LdcF => new FrameArgument(0, false, Slot.FromLong(load.L)),
+                Op.LdStr => new FrameArgument(0, false, Slot.FromRef(load.O)),
+                _ => new FrameArgument(load.A + fromFirst, load.Op == Op.LdAddr, null),
+            }).ToArray();
             site.ArgumentsFromFrame = new FrameArguments(onStack, locals, result is { Op: Op.St } store ? store.A + fromFirst : null);
             // A result stored or dropped leaves nothing on the stack.
             code[first] = native with { A = onStack, B = loads + (result is null ? 0 : 1), L = result is null ? native.L : 0 };
@@ -50,7 +56,7 @@ internal static class NativeArgumentFusion
         }
     }
 
-    /// <summary>A load of a local's value, or of the address of a primitive local (a ref or out argument).</summary>
+    /// <summary>A load of a local's value or of a constant, or of the address of a primitive local (a ref or out argument).</summary>
     private static bool IsLocalArgument(in Instr ins, StackKind[] slotKinds) =>
-        ins.Op == Op.Ld || ins.Op == Op.LdAddr && Fusion.IsPrimitive(slotKinds[ins.A]);
+        ins.Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr || ins.Op == Op.LdAddr && Fusion.IsPrimitive(slotKinds[ins.A]);
 }

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Collections.ObjectModel;
 using System.Text;
 
-// Native calls whose last arguments are locals, run often enough to take their direct path: values under them on
+// Native calls whose last arguments are locals or constants, run often enough to take their direct path: values under them on
 // the stack, arguments before them computed, out locals of every primitive width, a receiver chosen by a branch,
 // receivers that must take the general path (null, a native subclass, an interpreted override reached through a native
 // virtual or interface method), calls that throw inside a try, and results stored straight to locals or dropped.
@@ -144,6 +144,29 @@ public static class Program
         return sum + ":" + text.Length + ":" + builder.Length + ":" + seen.Count + ":" + Key.Compared;
     }
 
+    // Constant arguments of every kind, alone or after locals, on the direct and the general path.
+    private static string Constants(int rounds)
+    {
+        var builder = new StringBuilder();
+        var map = new Dictionary<long, long> { [7] = 70, [5_000_000_000L] = 5 };
+        var list = new List<long>();
+        Collection<long> plain = new() { 1, 2 };
+        Collection<long> grown = new ObservableCollection<long> { 2, 3 };
+        long found = 0, hits = 0;
+        for (var r = 0; r < rounds; r++)
+        {
+            builder.Append("x").Append(2.5).Append(1.5f).Append(true).Append('c').Append(-3L);
+            if (map.TryGetValue(7, out var v)) found += v;
+            if (map.TryGetValue(5_000_000_000L, out v)) found += v;
+            list.Insert(0, r);
+            list.Add(5_000_000_000L);
+            hits += "abcabc".IndexOf('c', 3) + string.Concat("p", "q").Length;
+            if ((r % 4 == 3 ? grown : plain).Contains(3)) hits += 100;
+            if ((r % 4 == 3 ? grown : plain).Contains(2)) hits += 1000;
+        }
+        return builder.ToString(0, 20) + builder.Length + ":" + found + ":" + list.Count + "," + list[0] + "," + list[^1] + ":" + hits;
+    }
+
     private static string Throwing(int rounds)
     {
         var list = new List<long> { 10, 20, 30 };
@@ -175,6 +198,7 @@ public static class Program
         output.Append(GeneralPaths(40)).Append(' ');
         output.Append(Throwing(40)).Append(' ');
         output.Append(Results(40)).Append(' ');
+        output.Append(Constants(40)).Append(' ');
         var parsed = 0;
         var texts = new[] { "12", "x", "-40" };
         for (var r = 0; r < 30; r++)
