@@ -107,9 +107,9 @@ internal sealed class NativeCallSite
     /// <summary>The general path takes all arguments from the stack, as if the loads the call stands for had run.</summary>
     private static void PushFrameArguments(Slot[] s, int argBase, FrameArguments layout)
     {
-        for (var i = 0; i < layout.Locals.Length; i++)
+        for (var i = 0; i < layout.Trailing.Length; i++)
         {
-            var (fromFirst, isAddress, constant) = layout.Locals[i];
+            var (fromFirst, isAddress, constant) = layout.Trailing[i];
             s[argBase + layout.OnStack + i] = constant ?? (isAddress ? Slot.FromRef(Executor.ExecutionContext.Current.AddressOf(argBase + fromFirst)) : s[argBase + fromFirst]);
         }
     }

@@ -20,7 +20,7 @@ internal delegate bool NativeStub(ref Slot arguments);
 /// is passed for a primitive ref or out parameter (<see cref="FrameArgument.IsAddress"/>) is read and written
 /// directly. <see cref="ResultTo"/>: the local the result is stored to, at its offset from the first argument's slot.
 /// </summary>
-internal sealed record FrameArguments(int OnStack, FrameArgument[] Locals, int? ResultTo);
+internal sealed record FrameArguments(int OnStack, FrameArgument[] Trailing, int? ResultTo);
 
 /// <summary>A local (its offset from the first argument's slot) or, with <see cref="Constant"/>, a constant.</summary>
 internal readonly record struct FrameArgument(int FromFirst, bool IsAddress, Slot? Constant);
@@ -40,7 +40,7 @@ internal static class NativeStubs
         SlotAt Argument(int argument)
         {
             if (fromFrame is null || argument < fromFrame.OnStack) return new SlotAt(arguments, argument, false, null);
-            var (fromFirst, isAddress, constant) = fromFrame.Locals[argument - fromFrame.OnStack];
+            var (fromFirst, isAddress, constant) = fromFrame.Trailing[argument - fromFrame.OnStack];
             return new SlotAt(arguments, fromFirst, isAddress, constant);
         }
         return Build(method, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false, null), arguments);

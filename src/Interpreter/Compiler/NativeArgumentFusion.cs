@@ -27,7 +27,7 @@ internal static class NativeArgumentFusion
             // The call is its IL instruction's first: the depth recorded at its offset is the one it starts from.
             if (code[call] is not { Op: Op.CallNative, O: NativeCallSite site } native || code[call - 1].Offset == native.Offset) continue;
             var first = call;
-            while (first > 0 && call - first < native.A && !entered[first] && IsLocalArgument(code[first - 1], slotKinds)) first--;
+            while (first > 0 && call - first < native.A && !entered[first] && IsFoldableLoad(code[first - 1], slotKinds)) first--;
             var loads = call - first;
             var result = native.L != 0 && call + 1 < code.Length && !entered[call + 1] && code[call + 1].Op is Op.St or Op.Pop ? code[call + 1] : (Instr?)null;
             if (loads == 0 && result is null) continue;
@@ -35,13 +35,13 @@ internal static class NativeArgumentFusion
             // A frame slot's offset from the first argument's slot, which is where the stack top is once the
             // arguments before the loads are popped.
             var fromFirst = onStack - (stackBase + depthAt[native.Offset] - loads);
-            var locals = code[first..call].Select(load => load.Op switch
+            var trailing = code[first..call].Select(load => load.Op switch
             {
                 Op.LdcI or Op.LdcF => new FrameArgument(0, false, Slot.FromLong(load.L)),
                 Op.LdStr => new FrameArgument(0, false, Slot.FromRef(load.O)),
                 _ => new FrameArgument(load.A + fromFirst, load.Op == Op.LdAddr, null),
             }).ToArray();
-            site.ArgumentsFromFrame = new FrameArguments(onStack, locals, result is { Op: Op.St } store ? store.A + fromFirst : null);
+            site.ArgumentsFromFrame = new FrameArguments(onStack, trailing, result is { Op: Op.St } store ? store.A + fromFirst : null);
             // A result stored or dropped leaves nothing on the stack.
             code[first] = native with { A = onStack, B = loads + (result is null ? 0 : 1), L = result is null ? native.L : 0 };
         }
@@ -52,11 +52,11 @@ internal static class NativeArgumentFusion
     {
         for (var i = 0; i < code.Length; i++)
         {
-            if (code[i] is { Op: Op.CallNative, O: NativeCallSite { ArgumentsFromFrame: { } layout } }) code[i].Index += layout.Locals.Length;
+            if (code[i] is { Op: Op.CallNative, O: NativeCallSite { ArgumentsFromFrame: { } layout } }) code[i].Index += layout.Trailing.Length;
         }
     }
 
     /// <summary>A load of a local's value or of a constant, or of the address of a primitive local (a ref or out argument).</summary>
-    private static bool IsLocalArgument(in Instr ins, StackKind[] slotKinds) =>
+    private static bool IsFoldableLoad(in Instr ins, StackKind[] slotKinds) =>
         ins.Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr || ins.Op == Op.LdAddr && Fusion.IsPrimitive(slotKinds[ins.A]);
 }

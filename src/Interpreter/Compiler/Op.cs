@@ -42,7 +42,8 @@ internal enum Op : ushort
     ThisBox,
     Call,
     CallVirt,
-    // B > 0: it stands for that many loads after it, whose locals it reads itself (NativeArgumentFusion).
+    // B > 0: it stands for that many instructions after it: the loads of locals and constants whose values it reads
+    // itself, and the store or pop of its result (NativeArgumentFusion).
     CallNative,
     CallIntrinsic,
     NewObj,

@@ -373,7 +373,7 @@ internal sealed partial class Engine
                 }
                 case Op.CallNative:
                     // A typed stub calls the member straight from the arguments' slots; it leaves the result,
-                    // if any, in the first of them. A call that reads locals itself goes on after their loads.
+                    // if any, in the first of them. A call standing for loads before it, or a store after it, goes on past them.
                     if (((NativeCallSite)ins.O!).Stub is { } stub && stub(ref sp.At(-ins.A)))
                     {
                         sp = ref sp.At((ins.L != 0 ? 1 : 0) - ins.A);

@@ -3,10 +3,11 @@ using System.Collections.Generic;
 using System.Collections.ObjectModel;
 using System.Text;
 
-// Native calls whose last arguments are locals or constants, run often enough to take their direct path: values under them on
-// the stack, arguments before them computed, out locals of every primitive width, a receiver chosen by a branch,
-// receivers that must take the general path (null, a native subclass, an interpreted override reached through a native
-// virtual or interface method), calls that throw inside a try, and results stored straight to locals or dropped.
+// Native calls whose last arguments are locals or constants, run often enough to take their direct path: values
+// under them on the stack, arguments before them computed, out locals of every primitive width, a receiver chosen
+// by a branch, receivers that must take the general path (null, a native subclass, an interpreted override reached
+// through a native virtual or interface method), calls that throw inside a try, and results stored straight to
+// locals or dropped.
 public static class Program
 {
     private sealed class Key : IEquatable<Key>
