@@ -85,6 +85,8 @@ internal sealed partial class Engine
         finally
         {
             ctx.FaultPc = callerFault;
+            // So that a thread's stack does not keep an unloaded module's code alive.
+            ctx.ForgetFramesFrom(entry);
         }
     }
 
@@ -100,7 +102,9 @@ internal sealed partial class Engine
         if (compiled.HasStructSlots) SetUpStructSlots(ctx.Stack, compiled, fp);
         ctx.FrameCount = count + 1;
         ref var frame = ref ctx.Frames[count];
-        frame.Method = compiled;
+        // A frame keeps the method it last ran until its run ends (see Run): a call at the same depth as the last
+        // one, as in a recursion or a loop of calls, stores nothing and skips the store's write barrier.
+        if (frame.Method != compiled) frame.Method = compiled;
         frame.Fp = fp;
         frame.Pc = 0;
         frame.Sp = fp + compiled.StackBaseOffset;
@@ -121,9 +125,6 @@ internal sealed partial class Engine
     {
         var count = ctx.FrameCount - 1;
         ctx.FrameCount = count;
-        ref var frame = ref ctx.Frames[count];
-        // Cleared so that a thread's stack does not keep an unloaded module's code alive.
-        frame.Method = null!;
     }
 
     /// <summary>Leaves the frames of a run that an exception escapes, then lets it go on to the native caller.</summary>

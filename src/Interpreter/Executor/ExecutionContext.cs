@@ -116,6 +116,15 @@ internal sealed class ExecutionContext
         highWater = from;
     }
 
+    /// <summary>
+    /// Drops the methods that frames from <paramref name="from"/> up kept after they returned, once none of them is
+    /// live. Frames in use, and those kept, are always the first ones, so the first empty frame ends them.
+    /// </summary>
+    public void ForgetFramesFrom(int from)
+    {
+        for (var i = from; i < Frames.Length && Frames[i].Method is not null; i++) Frames[i].Method = null!;
+    }
+
     public void DropUnwinds(int frame)
     {
         for (var i = Unwinds.Count - 1; i >= 0 && Unwinds[i].Frame >= frame; i--) Unwinds.RemoveAt(i);

@@ -28,6 +28,24 @@ public sealed class RetentionTests
             """, SandboxPolicy.CreateDefault().AllowMember(typeof(FrameProbe).GetMethod(nameof(FrameProbe.Holds))!));
         Assert.Equal("False,True,1997", domain.Invoke(domain.FindMethod("Work", "Run", 0)!, null));
     }
+
+    [Fact]
+    public void Frames_of_a_finished_run_keep_no_methods_while_those_of_the_run_that_called_out_stay()
+    {
+        // Depth reaches six frames, then a native call re-enters the interpreter from the outer run's frame.
+        var domain = LogicAssembly.Load("""
+            using VORNAK.Interpreter.Tests.Api;
+            public static class Work
+            {
+                public static int Depth(int n) => n == 0 ? 0 : 1 + Depth(n - 1);
+                public static int Run() => Depth(5) + FrameProbe.CallBack(() => Depth(2)) + FrameProbe.KeptMethods();
+            }
+            """, SandboxPolicy.CreateDefault().AllowMember(typeof(FrameProbe).GetMethod(nameof(FrameProbe.CallBack))!).AllowMember(typeof(FrameProbe).GetMethod(nameof(FrameProbe.KeptMethods))!));
+        var ctx = Executor.ExecutionContext.Current;
+        // The inner run's frames are forgotten when it ends; only the outer run's own frame is kept meanwhile.
+        Assert.Equal(5 + 2 + 1, domain.Invoke(domain.FindMethod("Work", "Run", 0)!, null));
+        Assert.All(ctx.Frames.Skip(ctx.FrameCount), frame => Assert.Null(frame.Method));
+    }
 }
 
 /// <summary>Lets the logic under test ask whether the interpreter's stack still refers to an object.</summary>
@@ -39,4 +57,9 @@ public static class FrameProbe
         var target = probe.Target;
         return target is not null && Executor.ExecutionContext.Current.Stack.Any(slot => ReferenceEquals(slot.R, target));
     }
+
+    public static int CallBack(Func<int> logic) => logic();
+
+    /// <summary>How many frames hold a method, live or returned.</summary>
+    public static int KeptMethods() => Executor.ExecutionContext.Current.Frames.Count(frame => frame.Method is not null);
 }
