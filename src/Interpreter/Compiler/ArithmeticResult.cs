@@ -9,7 +9,7 @@ namespace VORNAK.Interpreter.Compiler;
 /// as a small tree instead of entering a frame. Integer division and remainder qualify only by a constant other than
 /// 0 and -1. Each operation computes exactly what its instruction does on the stack, on the slot's eight bytes.
 /// </summary>
-internal sealed class ArithmeticResult : FramelessBody
+internal sealed partial class ArithmeticResult : FramelessBody
 {
     /// <summary>Longer bodies are left to frames: the tree saves the frame, not the instructions.</summary>
     private const int MaxInstructions = 16;
@@ -56,7 +56,7 @@ internal sealed class ArithmeticResult : FramelessBody
             {
                 var right = operands.Pop();
                 if (Binary.Divides(ins.Op) && !(right is Literal { Value: var divisor } && Binary.SafeDivisor(ins.Op, divisor))) return null;
-                operands.Push(new Binary(ins.Op, operands.Pop(), right, Single: ins.A != 0));
+                operands.Push(Binary.Of(ins.Op, operands.Pop(), right, single: ins.A != 0));
                 operations++;
             }
             else return null;
@@ -103,66 +103,6 @@ internal sealed class ArithmeticResult : FramelessBody
                 Op.ConvR8 => BitConverter.DoubleToInt64Bits(a),
                 _ => (int)a,
             };
-        }
-    }
-
-    /// <param name="Single">For a float operation, the result is rounded to float32 (the instruction's flag).</param>
-    private sealed class Binary(Op op, Node left, Node right, bool Single) : Node
-    {
-        public static bool Computes(Op op) => op is Op.AddI4 or Op.AddI8 or Op.SubI4 or Op.SubI8 or Op.MulI4 or Op.MulI8
-            or Op.DivI4 or Op.DivI8 or Op.RemI4 or Op.RemI8 or Op.And or Op.Or or Op.Xor
-            or Op.ShlI4 or Op.ShlI8 or Op.ShrI4 or Op.ShrI8 or Op.ShrUnI4 or Op.ShrUnI8
-            or Op.AddF or Op.SubF or Op.MulF or Op.DivF or Op.RemF;
-
-        public static bool Divides(Op op) => op is Op.DivI4 or Op.DivI8 or Op.RemI4 or Op.RemI8;
-
-        /// <summary>A divisor that can neither divide by zero nor overflow (the minimum value by -1).</summary>
-        public static bool SafeDivisor(Op op, long divisor)
-        {
-            var value = op is Op.DivI4 or Op.RemI4 ? (int)divisor : divisor;
-            return value is not (0 or -1);
-        }
-
-        public override long Evaluate(ref Slot args)
-        {
-            var a = left.Evaluate(ref args);
-            var b = right.Evaluate(ref args);
-            return op switch
-            {
-                Op.AddI4 => (int)a + (int)b,
-                Op.AddI8 => a + b,
-                Op.SubI4 => (int)a - (int)b,
-                Op.SubI8 => a - b,
-                Op.MulI4 => (int)a * (int)b,
-                Op.MulI8 => a * b,
-                Op.DivI4 => (int)a / (int)b,
-                Op.DivI8 => a / b,
-                Op.RemI4 => (int)a % (int)b,
-                Op.RemI8 => a % b,
-                Op.And => a & b,
-                Op.Or => a | b,
-                Op.Xor => a ^ b,
-                Op.ShlI4 => (int)a << (int)b,
-                Op.ShlI8 => a << (int)b,
-                Op.ShrI4 => (int)a >> (int)b,
-                Op.ShrI8 => a >> (int)b,
-                Op.ShrUnI4 => (int)((uint)a >> (int)b),
-                Op.ShrUnI8 => (long)((ulong)a >> (int)b),
-                _ => Float(BitConverter.Int64BitsToDouble(a), BitConverter.Int64BitsToDouble(b)),
-            };
-        }
-
-        private long Float(double a, double b)
-        {
-            var result = op switch
-            {
-                Op.AddF => a + b,
-                Op.SubF => a - b,
-                Op.MulF => a * b,
-                Op.DivF => a / b,
-                _ => a % b,
-            };
-            return BitConverter.DoubleToInt64Bits(Single ? (float)result : result);
         }
     }
 }

@@ -121,11 +121,7 @@ internal sealed partial class Engine
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static void PopFrame(ExecutionContext ctx)
-    {
-        var count = ctx.FrameCount - 1;
-        ctx.FrameCount = count;
-    }
+    private static void PopFrame(ExecutionContext ctx) => ctx.FrameCount--;
 
     /// <summary>Leaves the frames of a run that an exception escapes, then lets it go on to the native caller.</summary>
     private static void Escape(ExecutionContext ctx, int entry, Exception e)
