@@ -5,7 +5,8 @@ using System.Text;
 // enough to run without a frame: every operation at the edges of int and long (wrap-around, shift counts past
 // the width, unsigned shifts of negatives, division by negative constants), truncation back to int, float
 // arithmetic rounded to float32 at each step, doubles, int-to-double conversion, virtual and interface dispatch,
-// a struct receiver; and bodies that must keep their faults (division by a variable, by -1).
+// a struct receiver, operations on two fields or a field and a literal; and bodies that must keep their faults
+// (division by a variable, by -1).
 public static class Program
 {
     private interface IScaler
@@ -36,6 +37,12 @@ public static class Program
     private sealed class Triangle(long basis, long height) : Shape
     {
         public override long Area() => basis * height / -2;
+    }
+
+    private sealed class Interval(long start, long end)
+    {
+        public long Length => end - start;
+        public long Third => start / 3 - (end >> 5);
     }
 
     private struct Cell
@@ -102,7 +109,12 @@ public static class Program
             }
             foreach (var a in longs)
             {
-                foreach (var b in longs) sum = sum * 31 + MulLong(a, b) + ShlLong(a, (int)b) + ShrLong(a, (int)b) + ShrUnLong(a, (int)b);
+                foreach (var b in longs)
+                {
+                    sum = sum * 31 + MulLong(a, b) + ShlLong(a, (int)b) + ShrLong(a, (int)b) + ShrUnLong(a, (int)b);
+                    var interval = new Interval(a, b);
+                    sum = sum * 31 + interval.Length + interval.Third;
+                }
                 sum = sum * 31 + RemLong(a) + NegateLong(a);
             }
             foreach (var shape in shapes) sum = sum * 31 + shape.Area();
