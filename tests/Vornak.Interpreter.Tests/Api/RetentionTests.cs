@@ -46,6 +46,20 @@ public sealed class RetentionTests
         Assert.Equal(5 + 2 + 1, domain.Invoke(domain.FindMethod("Work", "Run", 0)!, null));
         Assert.All(ctx.Frames.Skip(ctx.FrameCount), frame => Assert.Null(frame.Method));
     }
+
+    [Fact]
+    public void Frames_of_a_run_an_exception_escapes_keep_no_methods()
+    {
+        var domain = LogicAssembly.Load("""
+            public static class Work
+            {
+                public static int Fail(int n) => n == 0 ? throw new System.InvalidOperationException("deep") : Fail(n - 1) + 1;
+            }
+            """);
+        var ctx = Executor.ExecutionContext.Current;
+        Assert.Throws<InvalidOperationException>(() => domain.Invoke(domain.FindMethod("Work", "Fail", 1)!, null, 4));
+        Assert.All(ctx.Frames.Skip(ctx.FrameCount), frame => Assert.Null(frame.Method));
+    }
 }
 
 /// <summary>Lets the logic under test ask whether the interpreter's stack still refers to an object.</summary>
