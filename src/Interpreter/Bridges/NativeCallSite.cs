@@ -104,13 +104,18 @@ internal sealed class NativeCallSite
         return null;
     }
 
-    /// <summary>The general path takes all arguments from the stack, as if the loads the call stands for had run.</summary>
+    /// <summary>
+    /// The general path takes all arguments from the stack, as if the loads the call stands for had run: from the last
+    /// down, so that each argument the stack holds moves up to its place before anything is written over it.
+    /// </summary>
     private static void PushFrameArguments(Slot[] s, int argBase, FrameArguments layout)
     {
-        for (var i = 0; i < layout.Trailing.Length; i++)
+        var stacked = layout.OnStack;
+        for (var i = layout.Sources.Length - 1; i >= 0; i--)
         {
-            var (fromFirst, isAddress, constant) = layout.Trailing[i];
-            s[argBase + layout.OnStack + i] = constant ?? (isAddress ? Slot.FromRef(Executor.ExecutionContext.Current.AddressOf(argBase + fromFirst)) : s[argBase + fromFirst]);
+            s[argBase + i] = layout.Sources[i] is (var fromFirst, var isAddress, var constant)
+                ? constant ?? (isAddress ? Slot.FromRef(Executor.ExecutionContext.Current.AddressOf(argBase + fromFirst)) : s[argBase + fromFirst])
+                : s[argBase + --stacked];
         }
     }
 

@@ -15,12 +15,21 @@ namespace VORNAK.Interpreter.Bridges;
 internal delegate bool NativeStub(ref Slot arguments);
 
 /// <summary>
-/// A call site's arguments after the first <see cref="OnStack"/> (which the stack holds): the caller's locals, read
-/// in place of being pushed, each at its offset from the first argument's slot, and constants. A local whose address
-/// is passed for a primitive ref or out parameter (<see cref="FrameArgument.IsAddress"/>) is read and written
-/// directly. <see cref="ResultTo"/>: the local the result is stored to, at its offset from the first argument's slot.
+/// Where a call site's arguments are when the call instruction does not find them all on the stack: per argument,
+/// null for the next one the stack holds, else one of the caller's locals (at its offset from the first argument's
+/// slot) or a constant. A local whose address is passed for a primitive ref or out parameter
+/// (<see cref="FrameArgument.IsAddress"/>) is read and written directly. <see cref="AdjacentLoads"/>: how many of
+/// them are the loads just before the call, whose place the call takes. <see cref="ResultTo"/>: the local the result
+/// is stored to, at its offset from the first argument's slot.
 /// </summary>
-internal sealed record FrameArguments(int OnStack, FrameArgument[] Trailing, int? ResultTo);
+internal sealed record FrameArguments(FrameArgument?[] Sources, int AdjacentLoads, int? ResultTo)
+{
+    /// <summary>How many arguments the stack holds.</summary>
+    public int OnStack { get; } = Sources.Count(source => source is null);
+
+    /// <summary>The stack position of argument <paramref name="argument"/>, which the stack holds.</summary>
+    public int StackIndexOf(int argument) => Sources.Take(argument).Count(source => source is null);
+}
 
 /// <summary>A local (its offset from the first argument's slot) or, with <see cref="Constant"/>, a constant.</summary>
 internal readonly record struct FrameArgument(int FromFirst, bool IsAddress, Slot? Constant);
@@ -39,8 +48,8 @@ internal static class NativeStubs
         var arguments = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
         SlotAt Argument(int argument)
         {
-            if (fromFrame is null || argument < fromFrame.OnStack) return new SlotAt(arguments, argument, false, null);
-            var (fromFirst, isAddress, constant) = fromFrame.Trailing[argument - fromFrame.OnStack];
+            if (fromFrame?.Sources[argument] is not (var fromFirst, var isAddress, var constant))
+                return new SlotAt(arguments, fromFrame?.StackIndexOf(argument) ?? argument, false, null);
             return new SlotAt(arguments, fromFirst, isAddress, constant);
         }
         return Build(method, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false, null), arguments);

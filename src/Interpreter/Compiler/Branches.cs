@@ -17,4 +17,13 @@ internal static class Branches
         or Op.BltFC or Op.BleFC or Op.BgtFC or Op.BgeFC
         or Op.BeqIC or Op.BneIC or Op.BltIC or Op.BleIC or Op.BgtIC or Op.BgeIC
         or Op.StepI4BltLL or Op.StepI4BleLL or Op.StepI4BgtLL or Op.StepI4BgeLL or Op.StepI8BltLL or Op.StepI8BleLL or Op.StepI8BgtLL or Op.StepI8BgeLL;
+
+    /// <summary>Before placement: the instructions a branch, leave or switch may go to (absolute indices).</summary>
+    public static int[] TargetsOf(in Instr ins) => ins.Op switch
+    {
+        Op.Switch => (int[])ins.O!,
+        Op.Leave => [ins.A],
+        _ when IsRelative(ins.Op) => [ins.A],
+        _ => [],
+    };
 }

@@ -23,6 +23,8 @@ internal sealed partial class MethodCompiler
     private int offset;
     private int[] offsetToIndex = [];
     private int[] depthAt = [];
+    private int[] lowestAt = [];
+    private int lowest;
     private VmType[] argTypes = [];
     private VmType[] localTypes = [];
     private VmType? constrained;
@@ -59,6 +61,7 @@ internal sealed partial class MethodCompiler
         Array.Fill(offsetToIndex, -1);
         depthAt = new int[il.Length + 1];
         Array.Fill(depthAt, -1);
+        lowestAt = new int[il.Length + 1];
         foreach (var region in body.ExceptionRegions)
         {
             branchStates[region.HandlerOffset] = region.Kind is ExceptionRegionKind.Catch or ExceptionRegionKind.Filter ? [StackKind.Ref] : [];
@@ -75,7 +78,8 @@ internal sealed partial class MethodCompiler
         VmType[] slotTypes = [.. argTypes, .. localTypes];
         StackKind[] slotKinds = [.. slotTypes.Select(t => t.Kind)];
         LastUses.Apply(instrs, clauses, slotTypes, argTypes.Length);
-        NativeArgumentFusion.Apply(instrs, entered, slotKinds, argTypes.Length + localTypes.Length, depthAt);
+        NativeArgumentFusion.Apply(instrs, entered, RegionEdges(instrs.Length, clauses), slotKinds, argTypes.Length + localTypes.Length, new StackDepths(depthAt, lowestAt));
+        (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
         Fusion.Apply(instrs, entered, slotKinds);
         ResultFusion.Apply(instrs, entered);
         LoopFusion.Apply(instrs, RegionEdges(instrs.Length, clauses));
@@ -180,6 +184,7 @@ internal sealed partial class MethodCompiler
     private StackKind Pop()
     {
         if (depth == 0) Throw.BadIL(Where, offset, "evaluation stack underflow");
+        lowest = Math.Min(lowest, depth - 1);
         return stack[--depth];
     }
 
@@ -229,6 +234,7 @@ internal sealed partial class MethodCompiler
             depth = 0;
         }
         depthAt[offset] = depth;
+        lowest = depth;
         if (depth > maxDepth) maxDepth = depth;
     }
 

@@ -7,7 +7,7 @@ using System.Text;
 // under them on the stack, arguments before them computed, out locals of every primitive width, a receiver chosen
 // by a branch, receivers that must take the general path (null, a native subclass, an interpreted override reached
 // through a native virtual or interface method), calls that throw inside a try, and results stored straight to
-// locals or dropped.
+// locals or dropped; and arguments loaded well before the call.
 public static class Program
 {
     private sealed class Key : IEquatable<Key>
@@ -190,6 +190,50 @@ public static class Program
         return total + ":" + caught.ToString(0, 12) + caught.Length;
     }
 
+    // Arguments loaded well before the call, under a value computed in between: read at the call only where nothing in
+    // between can change them (a store to the local, a store through its address), also on the general paths.
+    private static string LoadedEarlier(int rounds)
+    {
+        var counts = new Dictionary<long, long>();
+        var values = new List<long> { 0, 0, 0 };
+        var first = new List<long> { 1 };
+        var second = new List<long> { 1, 2, 3, 4 };
+        var list = first;
+        Collection<long> grown = new ObservableCollection<long> { 0, 0, 0 };
+        object a = new Key { Id = 5 }, b = new Key { Id = 15 }, c = new Key { Id = 6 };
+        long key = 0, sum = 0;
+        ref var alias = ref key;
+        var k = 0;
+        var caught = 0;
+        for (var r = 0; r < rounds; r++)
+        {
+            var slot = (long)(r % 7);
+            counts[slot] = counts.TryGetValue(slot, out var seen) ? seen + 1 : 1;
+            values[k % 3] = k++ * 10 + (r % 2 == 0 ? 1 : 2);
+            list.Add((list = r % 2 == 0 ? second : first).Count);
+            counts[key] = (alias = key + 5) + (r % 3 == 0 ? 100 : 0);
+            values.Insert(0, r % 2 == 0 ? r : -r);
+            values.RemoveAt(values.Count - 1);
+            sum += Math.Max(slot, r % 4 == 0 ? 3L : values.Count) + Math.Min(r % 5 == 0 ? -1 : 1, slot) + Math.Max(-slot, 2) * 100;
+            grown[r % 3] = r % 2 == 0 ? r : -r;
+            // Branches after a load that moved into its call still land on their instructions.
+            switch (r % 4)
+            {
+                case 0: sum += 1; break;
+                case 1: sum += 20; break;
+                case 2: sum -= 300; break;
+                default: sum ^= 5; break;
+            }
+            if (a.Equals(r % 2 == 0 ? b : c)) sum += 1000;
+            try { counts[slot] = r % 9 == 8 ? throw new InvalidOperationException() : counts[slot] * 2; }
+            catch (InvalidOperationException) { caught++; }
+        }
+        var total = 0L;
+        foreach (var pair in counts) total = total * 31 + pair.Key * 7 + pair.Value;
+        return total + ":" + key + ":" + k + ":" + string.Join(",", values) + ":" + first.Count + "," + second.Count + "," + second[^1]
+            + ":" + string.Join(",", grown) + ":" + sum + ":" + caught + ":" + Key.Compared;
+    }
+
     public static object? Run(StringBuilder output)
     {
         output.Append(Sums(new List<long> { 3, -1, 4, 1, -5, 9 }, 20)).Append(' ');
@@ -200,6 +244,7 @@ public static class Program
         output.Append(Throwing(40)).Append(' ');
         output.Append(Results(40)).Append(' ');
         output.Append(Constants(40)).Append(' ');
+        output.Append(LoadedEarlier(40)).Append(' ');
         var parsed = 0;
         var texts = new[] { "12", "x", "-40" };
         for (var r = 0; r < 30; r++)
