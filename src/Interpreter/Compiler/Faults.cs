@@ -24,7 +24,7 @@ internal static class Faults
             or Op.BeqLC or Op.BneLC or Op.BltLC or Op.BleLC or Op.BgtLC or Op.BgeLC or Op.BrTrueL or Op.BrFalseL
             or Op.AddI4L or Op.AddI8L or Op.SubI4L or Op.SubI8L or Op.MulI4L or Op.MulI8L or Op.AndL or Op.OrL or Op.XorL
             or Op.AddFL or Op.SubFL or Op.MulFL or Op.MulFLL or Op.AddFC or Op.SubFC or Op.MulFC or Op.DivFC
-            or Op.LdcConv or Op.LdP or Op.StP or Op.Ld2P or Op.AddI4LLSt or Op.AddI8LLSt
+            or Op.LdP or Op.StP or Op.Ld2P or Op.AddI4LLSt or Op.AddI8LLSt
             or Op.AddI8LC or Op.MulI4LC or Op.MulI8LC or Op.AndLC or Op.OrLC or Op.XorLC
             or Op.ShlI4LC or Op.ShlI8LC or Op.ShrI4LC or Op.ShrI8LC
             or Op.AddI4C or Op.AddI8C or Op.MulI4C or Op.MulI8C or Op.AndC or Op.OrC or Op.XorC

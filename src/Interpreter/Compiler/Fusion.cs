@@ -1,11 +1,10 @@
-using VORNAK.Interpreter.Executor;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// Fuses common instruction sequences (local and constant operands of integer arithmetic, compare and
-/// branch, field loads, unchecked conversions of constants) into one instruction, so the loop dispatches and
+/// branch, field loads) into one instruction, so the loop dispatches and
 /// copies slots less often. A fused instruction takes the place of the sequence's first one and the executor
 /// skips the rest, which stay in place: indices, branch targets and handler ranges are unchanged, and a jump
 /// into the middle of a sequence would still run the original instructions. A sequence is fused only when
@@ -49,8 +48,6 @@ internal static class Fusion
     private static Instr? Fuse(Instr[] code, bool[] entered, StackKind[] slotKinds, int i)
     {
         var first = code[i];
-        if (first.Op is Op.LdcI or Op.LdcF && Follows(code, entered, i, 1, Op.Conv) && ((ConvFlags)code[i + 1].L & ConvFlags.Checked) == 0)
-            return new Instr { Op = Op.LdcConv, L = Conversions.Convert(new Slot { I = first.L }, (ConvCode)code[i + 1].A, (ConvFlags)code[i + 1].L).I };
         if (first.Op == Op.LdcI && Follows(code, entered, i, 1, Op.St))
             return new Instr { Op = Op.StConst, A = code[i + 1].A, L = first.L };
         if (first.Op == Op.LdcI && Free(code, entered, i, 1) && ConstOperand(code[i + 1].Op, first.L) is { } withConstant)
@@ -63,6 +60,14 @@ internal static class Fusion
         var pointerLike = slotKinds[x] == StackKind.I;
         switch (second.Op)
         {
+            // A constant beyond 32 bits (a hash multiplier, a 64-bit mask) meets 64-bit additions and products alone.
+            case Op.LdcI when (int)second.L != second.L && Free(code, entered, i, 2) && !pointerLike && code[i + 2].Op is Op.AddI8 or Op.SubI8 or Op.MulI8:
+            {
+                var third = code[i + 2];
+                var c = third.Op == Op.SubI8 ? unchecked(-second.L) : second.L;
+                if (third.Op == Op.MulI8) return new Instr { Op = Op.MulI8LC, B = x, L = c };
+                return Follows(code, entered, i, 3, Op.St) ? new Instr { Op = Op.IncI8, A = code[i + 3].A, B = x, L = c } : new Instr { Op = Op.AddI8LC, B = x, L = c };
+            }
             case Op.LdcI when (int)second.L == second.L && Free(code, entered, i, 2) && !pointerLike:
             {
                 var c = (int)second.L;

@@ -78,6 +78,8 @@ internal sealed partial class MethodCompiler
         VmType[] slotTypes = [.. argTypes, .. localTypes];
         StackKind[] slotKinds = [.. slotTypes.Select(t => t.Kind)];
         LastUses.Apply(instrs, clauses, slotTypes, argTypes.Length);
+        ConstantConversions.Fold(instrs, entered);
+        (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
         NativeArgumentFusion.Apply(instrs, entered, RegionEdges(instrs.Length, clauses), slotKinds, argTypes.Length + localTypes.Length, new StackDepths(depthAt, lowestAt));
         (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
         Fusion.Apply(instrs, entered, slotKinds);

@@ -112,7 +112,6 @@ internal enum Op : ushort
     IncI8, AddI4LLSt, AddI8LLSt, LdElemLL, StElemLLC, StElemLLL,
     AddI8LC, MulI4LC, MulI8LC, AndLC, OrLC, XorLC, ShlI4LC, ShlI8LC, ShrI4LC, ShrI8LC, RemI4LC, RemI8LC,
     AddI4C, AddI8C, MulI4C, MulI8C, AndC, OrC, XorC, ShlI4C, ShlI8C, ShrI4C, ShrI8C, RemI4C, RemI8C, DivI4C, DivI8C,
-    LdcConv,
 
     // Made by LoopFusion: a counter's step with the loop test on it.
     IncBltLL, IncBleLL, IncBgtLL, IncBgeLL, IncBltLC, IncBleLC, IncBgtLC, IncBgeLC,

@@ -166,7 +166,6 @@ internal sealed partial class Engine
                 case Op.Ld2P: sp.R = null; sp.I = fp.At(ins.B).I; sp.At(1).R = null; sp.At(1).I = fp.At((int)ins.L).I; sp = ref sp.At(2); ip = ref ip.At(1); break;
                 case Op.Ld2: Slot.Copy(ref sp, fp.At(ins.B)); Slot.Copy(ref sp.At(1), fp.At((int)ins.L)); sp = ref sp.At(2); ip = ref ip.At(1); break;
                 case Op.StConst: fp.At(ins.A).R = null; fp.At(ins.A).I = ins.L; ip = ref ip.At(1); break;
-                case Op.LdcConv: sp.R = null; sp.I = ins.L; sp = ref sp.At(1); ip = ref ip.At(1); break;
                 case Op.IncI4: fp.At(ins.A).R = null; fp.At(ins.A).I = (int)fp.At(ins.B).I + (int)ins.L; ip = ref ip.At(3); break;
                 case Op.IncI8: fp.At(ins.A).R = null; fp.At(ins.A).I = fp.At(ins.B).I + ins.L; ip = ref ip.At(3); break;
                 case Op.AddI4LLSt: fp.At(ins.A).R = null; fp.At(ins.A).I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I; ip = ref ip.At(3); break;
