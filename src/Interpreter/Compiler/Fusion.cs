@@ -45,7 +45,8 @@ internal static class Fusion
 
     internal static bool IsPrimitive(StackKind kind) => kind is StackKind.I4 or StackKind.I8 or StackKind.F or StackKind.F4;
 
-    private static Instr? Fuse(Instr[] code, bool[] entered, StackKind[] slotKinds, int i)
+    /// <param name="lookingAhead">Called to see what the next instruction would start: no further look ahead.</param>
+    private static Instr? Fuse(Instr[] code, bool[] entered, StackKind[] slotKinds, int i, bool lookingAhead = false)
     {
         var first = code[i];
         if (first.Op == Op.LdcI && Follows(code, entered, i, 1, Op.St))
@@ -88,9 +89,6 @@ internal static class Fusion
             {
                 var y = second.A;
                 var third = code[i + 2];
-                // The second local's field is read next: left alone, that read takes the field straight from the local
-                // (a fused field load) instead of copying the object reference into the stack first.
-                if (third.Op == Op.LdFld) return null;
                 if (third.Op is Op.AddI4 or Op.AddI8 && Follows(code, entered, i, 3, Op.St) && !pointerLike)
                     return new Instr { Op = third.Op == Op.AddI4 ? Op.AddI4LLSt : Op.AddI8LLSt, A = code[i + 3].A, B = x, L = y };
                 if (third.Op == Op.StFld) return new Instr { Op = Op.StFldLL, A = third.A, B = x, L = y, O = third.O };
@@ -109,6 +107,10 @@ internal static class Fusion
                     _ => Branch(third, LocalBranches),
                 };
                 if (op is { } fused) return new Instr { Op = fused, A = third.A, B = x, L = y };
+                // The second local starts a fusion of its own (a field or element read through it, an operation with
+                // the next local or a constant): left alone, the first load pairs with nothing, but the second runs
+                // in no more dispatches and reads an object straight from its local instead of copying it into the stack.
+                if (!lookingAhead && Fuse(code, entered, slotKinds, i + 1, lookingAhead: true) is { Op: not Op.Ld2 }) return null;
                 return new Instr { Op = Op.Ld2, B = x, L = y };
             }
             case Op.Ld:
