@@ -17,7 +17,8 @@ internal sealed partial class MethodCompiler
             if (raw == 0xFE) raw = 0xFE00 | il.ReadByte();
             var opcode = (ILOpCode)raw;
             reachable = TranslateOne(opcode, ref il);
-            // What an instruction that empties the stack (leave, endfinally) leaves counts as popped.
+            // The lowest the stack gets: what translation popped, what the standard says the instruction pops (some
+            // are rewritten in place), and what an instruction that empties the stack (leave, endfinally) leaves.
             lowestAt[offset] = Math.Min(Math.Min(lowest, depth), depthAt[offset] - (IlPops.Of(opcode) ?? 0));
         }
         if (reachable && length > 0) Throw.BadIL(Where, offset, "control falls off the end of the method");
