@@ -30,7 +30,9 @@ public static class Program
         sh--;
         output.Append(b).Append(' ').Append(sb).Append(' ').Append(sh).Append(' ');
         long l = long.MinValue;
-        output.Append(l % -1).Append(' ').Append(unchecked((int)0x80000000u)).Append(' ').Append(7 >> 1).Append(-7 >> 1).Append(' ').Append(1 << 33).Append(' ').Append(1L << 65);
+        output.Append(unchecked((int)0x80000000u)).Append(' ').Append(7 >> 1).Append(-7 >> 1).Append(' ').Append(1 << 33).Append(' ').Append(1L << 65).Append(' ');
+        // The remainder of the smallest long by -1 overflows (the runtime throws); it ends the program, so it comes last.
+        output.Append(l % -1);
         return (int)(Hash("a") % 1000);
     }
 }
