@@ -4,10 +4,10 @@ namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// Fuses common instruction sequences (local and constant operands of integer arithmetic, compare and
-/// branch, field loads) into one instruction, so the loop dispatches and
-/// copies slots less often. A fused instruction takes the place of the sequence's first one and the executor
-/// skips the rest, which stay in place: indices, branch targets and handler ranges are unchanged, and a jump
-/// into the middle of a sequence would still run the original instructions. A sequence is fused only when
+/// branch, field loads) into one instruction, so the loop dispatches and copies slots less often. A fused
+/// instruction takes the place of the sequence's first one and the executor skips the rest, which stay in
+/// place: indices, branch targets and handler ranges are unchanged, and a jump into the middle of a sequence
+/// would still run the original instructions. A sequence is fused only when
 /// nothing but its first instruction is entered from elsewhere (a branch, a switch, a handler or region
 /// boundary), so a fused instruction never spans a region edge and its faults are located inside the right
 /// handlers.
