@@ -18,8 +18,7 @@ namespace VORNAK.Interpreter.Compiler;
 /// <para>
 /// A load further up whose value waits on the stack for the call (the receiver and key of
 /// <c>map[key] = found ? seen + 1 : 1</c>) is read by the call too, and becomes a no-op that
-/// <see cref="Compaction"/> drops, when the value cannot differ by then: a constant, or a local that nothing in
-/// between stores to and whose address is never taken, and control between the load and the call stays between them.
+/// <see cref="Compaction"/> drops, when <see cref="LoadsFurtherUp"/> finds it could move there.
 /// </para>
 /// </summary>
 internal static class NativeArgumentFusion
@@ -29,8 +28,7 @@ internal static class NativeArgumentFusion
     /// <param name="depths">The stack depth on entry to each IL offset and the lowest it reaches there.</param>
     public static void Apply(Instr[] code, bool[] entered, bool[] regionEdges, StackKind[] slotKinds, int stackBase, StackDepths depths)
     {
-        var flow = new ControlFlow(code, entered, regionEdges);
-        var addressed = code.Where(ins => ins.Op is Op.LdAddr or Op.LdAddrBox).Select(ins => ins.A).ToHashSet();
+        var further = new LoadsFurtherUp(code, entered, regionEdges, slotKinds, depths);
         var plans = new List<Plan>();
         // Per instruction, how many loads moved into a call after it were pushed before it: its stack is that much lower.
         var lowered = new int[code.Length + 1];
@@ -45,8 +43,7 @@ internal static class NativeArgumentFusion
             var earlier = new int?[native.A - loads];
             for (var argument = 0; argument < earlier.Length; argument++)
             {
-                var load = Pusher(code, call, depths.AtEntry[native.Offset] - native.A + argument, depths);
-                if (load < 0 || !StaysUnchanged(code, load, call, slotKinds, addressed) || !flow.StaysBetween(load, call)) continue;
+                if (further.LoadFor(call, depths.AtEntry[native.Offset] - native.A + argument) is not { } load) continue;
                 earlier[argument] = load;
                 lowered[load + 1]++;
                 lowered[call]--;
@@ -90,79 +87,7 @@ internal static class NativeArgumentFusion
     private static bool IsFoldableLoad(in Instr ins, StackKind[] slotKinds) =>
         ins.Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr || ins.Op == Op.LdAddr && Fusion.IsPrimitive(slotKinds[ins.A]);
 
-    /// <summary>
-    /// The instruction that pushed the value at stack depth <paramref name="depth"/> when <paramref name="call"/> runs,
-    /// if it is a whole IL instruction that loads a local, an address or a constant; else -1. It is the last one
-    /// before the call that takes the stack down to that depth: none after it reaches below the value.
-    /// </summary>
-    private static int Pusher(Instr[] code, int call, int depth, StackDepths depths)
-    {
-        for (var i = call - 1; i >= 0; i--)
-        {
-            var offset = code[i].Offset;
-            if (depths.Lowest[offset] > depth) continue;
-            var alone = (i == 0 || code[i - 1].Offset != offset) && code[i + 1].Offset != offset;
-            return alone && depths.AtEntry[offset] == depth && code[i].Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr or Op.LdAddr ? i : -1;
-        }
-        return -1;
-    }
-
-    /// <summary>Whether what the load pushes is still what the call would read in its place.</summary>
-    private static bool StaysUnchanged(Instr[] code, int load, int call, StackKind[] slotKinds, HashSet<int> addressed)
-    {
-        var ins = code[load];
-        if (ins.Op == Op.LdAddr) return Fusion.IsPrimitive(slotKinds[ins.A]);
-        if (ins.Op != Op.Ld) return true;
-        var slot = ins.A;
-        if (!(Fusion.IsPrimitive(slotKinds[slot]) || slotKinds[slot] == StackKind.Ref) || addressed.Contains(slot)) return false;
-        for (var i = load + 1; i < call; i++)
-        {
-            if (code[i].Op is Op.St or Op.StStruct or Op.LdMove && code[i].A == slot) return false;
-        }
-        return true;
-    }
-
     private readonly record struct Plan(int Call, int First, Instr? Result, int?[] Earlier);
-
-    /// <summary>Branch edges, to tell whether control between two instructions stays between them.</summary>
-    private sealed class ControlFlow
-    {
-        private readonly Instr[] code;
-        private readonly bool[] entered;
-        private readonly bool[] regionEdges;
-        private readonly Dictionary<int, List<int>> sources = new();
-
-        public ControlFlow(Instr[] code, bool[] entered, bool[] regionEdges)
-        {
-            this.code = code;
-            this.entered = entered;
-            this.regionEdges = regionEdges;
-            for (var i = 0; i < code.Length; i++)
-            {
-                foreach (var target in Branches.TargetsOf(code[i]))
-                {
-                    if (!sources.TryGetValue(target, out var list)) sources[target] = list = [];
-                    list.Add(i);
-                }
-            }
-        }
-
-        /// <summary>
-        /// Whether every path from <paramref name="from"/> goes on to <paramref name="to"/> without leaving the
-        /// instructions between, and every path into them comes through <paramref name="from"/>.
-        /// </summary>
-        public bool StaysBetween(int from, int to)
-        {
-            for (var i = from; i < to; i++)
-            {
-                if (Branches.TargetsOf(code[i]).Any(target => target <= from || target > to)) return false;
-                var next = i + 1;
-                if (regionEdges[next]) return false;
-                if (entered[next] && sources.TryGetValue(next, out var into) && into.Any(source => source < from || source >= to)) return false;
-            }
-            return true;
-        }
-    }
 }
 
 /// <summary>Per IL offset: the evaluation stack's depth on entry, and the lowest it reaches while that instruction pops.</summary>
