@@ -80,7 +80,10 @@ internal sealed partial class MethodCompiler
         LastUses.Apply(instrs, clauses, slotTypes, argTypes.Length);
         ConstantConversions.Fold(instrs, entered);
         (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
-        NativeArgumentFusion.Apply(instrs, entered, RegionEdges(instrs.Length, clauses), slotKinds, argTypes.Length + localTypes.Length, new StackDepths(depthAt, lowestAt));
+        var depths = new StackDepths(depthAt, lowestAt);
+        var further = new LoadsFurtherUp(instrs, entered, RegionEdges(instrs.Length, clauses), slotKinds, depths);
+        NativeArgumentFusion.Apply(instrs, entered, slotKinds, argTypes.Length + localTypes.Length, depths, further);
+        ElementFusion.Apply(instrs, further, depths);
         (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
         Fusion.Apply(instrs, entered, slotKinds);
         ResultFusion.Apply(instrs, entered);

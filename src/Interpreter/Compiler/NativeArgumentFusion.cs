@@ -23,12 +23,10 @@ namespace VORNAK.Interpreter.Compiler;
 /// </summary>
 internal static class NativeArgumentFusion
 {
-    /// <param name="regionEdges">Instructions where a protected region or handler starts or ends.</param>
     /// <param name="stackBase">Where the stack starts in the frame (after the arguments and locals).</param>
     /// <param name="depths">The stack depth on entry to each IL offset and the lowest it reaches there.</param>
-    public static void Apply(Instr[] code, bool[] entered, bool[] regionEdges, StackKind[] slotKinds, int stackBase, StackDepths depths)
+    public static void Apply(Instr[] code, bool[] entered, StackKind[] slotKinds, int stackBase, StackDepths depths, LoadsFurtherUp further)
     {
-        var further = new LoadsFurtherUp(code, entered, regionEdges, slotKinds, depths);
         var plans = new List<Plan>();
         // Per instruction, how many loads moved into a call after it were pushed before it: its stack is that much lower.
         var lowered = new int[code.Length + 1];

@@ -109,7 +109,7 @@ internal enum Op : ushort
     AddI4L, AddI8L, SubI4L, SubI8L, MulI4L, MulI8L, AndL, OrL, XorL, AddFL, SubFL, MulFL, MulFLL,
     AddFC, SubFC, MulFC, DivFC,
     LdP, StP, Ld2P, LdFldP, LdFldLP, StFldP, StFldLL, StFldLLP,
-    IncI8, AddI4LLSt, AddI8LLSt, LdElemLL, StElemLLC, StElemLLL,
+    IncI8, AddI4LLSt, AddI8LLSt, LdElemLL, StElemLLC, StElemLLL, LdElemL,
     AddI8LC, MulI4LC, MulI8LC, AndLC, OrLC, XorLC, ShlI4LC, ShlI8LC, ShrI4LC, ShrI8LC, RemI4LC, RemI8LC,
     AddI4C, AddI8C, MulI4C, MulI8C, AndC, OrC, XorC, ShlI4C, ShlI8C, ShrI4C, ShrI8C, RemI4C, RemI8C, DivI4C, DivI8C,
 
