@@ -25,11 +25,14 @@ internal static class NativeArgumentFusion
 {
     /// <param name="stackBase">Where the stack starts in the frame (after the arguments and locals).</param>
     /// <param name="depths">The stack depth on entry to each IL offset and the lowest it reaches there.</param>
-    public static void Apply(Instr[] code, bool[] entered, StackKind[] slotKinds, int stackBase, StackDepths depths, LoadsFurtherUp further)
+    /// <param name="movedAlready">Loads another pass moved into a later instruction.</param>
+    public static void Apply(Instr[] code, bool[] entered, StackKind[] slotKinds, int stackBase, StackDepths depths, LoadsFurtherUp further,
+        IEnumerable<(int Load, int Consumer)> movedAlready)
     {
         var plans = new List<Plan>();
-        // Per instruction, how many loads moved into a call after it were pushed before it: its stack is that much lower.
+        // Per instruction, how many loads moved into an instruction after it were pushed before it: its stack is that much lower.
         var lowered = new int[code.Length + 1];
+        foreach (var (load, consumer) in movedAlready) Lower(lowered, load, consumer);
         for (var call = 1; call < code.Length; call++)
         {
             // The call is its IL instruction's first: the depth recorded at its offset is the one it starts from.
@@ -43,8 +46,7 @@ internal static class NativeArgumentFusion
             {
                 if (further.LoadFor(call, depths.AtEntry[native.Offset] - native.A + argument) is not { } load) continue;
                 earlier[argument] = load;
-                lowered[load + 1]++;
-                lowered[call]--;
+                Lower(lowered, load, call);
             }
             if (loads == 0 && result is null && earlier.All(load => load is null)) continue;
             plans.Add(new Plan(call, first, result, earlier));
@@ -84,6 +86,13 @@ internal static class NativeArgumentFusion
     /// <summary>A load of a local's value or of a constant, or of the address of a primitive local (a ref or out argument).</summary>
     private static bool IsFoldableLoad(in Instr ins, StackKind[] slotKinds) =>
         ins.Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr || ins.Op == Op.LdAddr && Fusion.IsPrimitive(slotKinds[ins.A]);
+
+    /// <summary>The instructions strictly between a moved load and its consumer run with one value fewer on the stack.</summary>
+    private static void Lower(int[] lowered, int load, int consumer)
+    {
+        lowered[load + 1]++;
+        lowered[consumer]--;
+    }
 
     private readonly record struct Plan(int Call, int First, Instr? Result, int?[] Earlier);
 }
