@@ -1,10 +1,10 @@
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
-/// Drops the no-ops earlier passes leave (a load moved into the call that uses its value, a conversion folded into
-/// its constant), so the executor never dispatches them. Branch and switch targets, handler ranges and entry marks that named a dropped
-/// instruction move to the one after it, which is where control went on. Runs before the passes that fuse
-/// neighbours, which then see the instructions around a dropped load side by side.
+/// Drops the no-ops earlier passes leave (a load moved into the instruction that uses its value, a conversion folded
+/// into its constant), so the executor never dispatches them. Branch and switch targets, handler ranges and entry
+/// marks that named a dropped instruction move to the one after it, which is where control went on. Runs before the
+/// passes that fuse neighbours, which then see the instructions around a dropped load side by side.
 /// </summary>
 internal static class Compaction
 {

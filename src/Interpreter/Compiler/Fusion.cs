@@ -7,10 +7,9 @@ namespace VORNAK.Interpreter.Compiler;
 /// branch, field loads) into one instruction, so the loop dispatches and copies slots less often. A fused
 /// instruction takes the place of the sequence's first one and the executor skips the rest, which stay in
 /// place: indices, branch targets and handler ranges are unchanged, and a jump into the middle of a sequence
-/// would still run the original instructions. A sequence is fused only when
-/// nothing but its first instruction is entered from elsewhere (a branch, a switch, a handler or region
-/// boundary), so a fused instruction never spans a region edge and its faults are located inside the right
-/// handlers.
+/// would still run the original instructions. A sequence is fused only when nothing but its first instruction is
+/// entered from elsewhere (a branch, a switch, a handler or region boundary), so a fused instruction never spans a
+/// region edge and its faults are located inside the right handlers.
 /// Fused arithmetic that writes a fresh slot drops the reference part of its first operand, which the
 /// unfused sequence would carry along; it is not used on native-int locals, which may hold an unmanaged
 /// pointer (memory in the reference part, offset in the integer).

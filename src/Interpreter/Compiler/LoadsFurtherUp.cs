@@ -46,6 +46,10 @@ internal sealed class LoadsFurtherUp
         return load >= 0 && StaysUnchanged(load, consumer) && StaysBetween(load, consumer) ? load : null;
     }
 
+    /// <summary>A load of a local's value or of a constant, or of the address of a primitive local (a ref or out argument).</summary>
+    public static bool IsFoldable(in Instr ins, StackKind[] slotKinds) =>
+        ins.Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr || ins.Op == Op.LdAddr && Fusion.IsPrimitive(slotKinds[ins.A]);
+
     /// <summary>
     /// The instruction that pushed the value at stack depth <paramref name="depth"/> when <paramref name="consumer"/>
     /// runs, if it is a whole IL instruction that loads a local, an address or a constant; else -1. It is the last one
@@ -58,7 +62,7 @@ internal sealed class LoadsFurtherUp
             var offset = code[i].Offset;
             if (depths.Lowest[offset] > depth) continue;
             var alone = (i == 0 || code[i - 1].Offset != offset) && code[i + 1].Offset != offset;
-            return alone && depths.AtEntry[offset] == depth && code[i].Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr or Op.LdAddr ? i : -1;
+            return alone && depths.AtEntry[offset] == depth && IsFoldable(code[i], slotKinds) ? i : -1;
         }
         return -1;
     }
@@ -67,7 +71,6 @@ internal sealed class LoadsFurtherUp
     private bool StaysUnchanged(int load, int consumer)
     {
         var ins = code[load];
-        if (ins.Op == Op.LdAddr) return Fusion.IsPrimitive(slotKinds[ins.A]);
         if (ins.Op != Op.Ld) return true;
         var slot = ins.A;
         if (!(Fusion.IsPrimitive(slotKinds[slot]) || slotKinds[slot] == StackKind.Ref) || addressed.Contains(slot)) return false;

@@ -38,7 +38,7 @@ internal static class NativeArgumentFusion
             // The call is its IL instruction's first: the depth recorded at its offset is the one it starts from.
             if (code[call] is not { Op: Op.CallNative, O: NativeCallSite } native || code[call - 1].Offset == native.Offset) continue;
             var first = call;
-            while (first > 0 && call - first < native.A && !entered[first] && IsFoldableLoad(code[first - 1], slotKinds)) first--;
+            while (first > 0 && call - first < native.A && !entered[first] && LoadsFurtherUp.IsFoldable(code[first - 1], slotKinds)) first--;
             var loads = call - first;
             var result = native.L != 0 && call + 1 < code.Length && !entered[call + 1] && code[call + 1].Op is Op.St or Op.Pop ? code[call + 1] : (Instr?)null;
             var earlier = new int?[native.A - loads];
@@ -83,10 +83,6 @@ internal static class NativeArgumentFusion
         }
     }
 
-    /// <summary>A load of a local's value or of a constant, or of the address of a primitive local (a ref or out argument).</summary>
-    private static bool IsFoldableLoad(in Instr ins, StackKind[] slotKinds) =>
-        ins.Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr || ins.Op == Op.LdAddr && Fusion.IsPrimitive(slotKinds[ins.A]);
-
     /// <summary>The instructions strictly between a moved load and its consumer run with one value fewer on the stack.</summary>
     private static void Lower(int[] lowered, int load, int consumer)
     {
@@ -96,6 +92,3 @@ internal static class NativeArgumentFusion
 
     private readonly record struct Plan(int Call, int First, Instr? Result, int?[] Earlier);
 }
-
-/// <summary>Per IL offset: the evaluation stack's depth on entry, and the lowest it reaches while that instruction pops.</summary>
-internal sealed record StackDepths(int[] AtEntry, int[] Lowest);
