@@ -76,11 +76,11 @@ internal sealed partial class Engine
         var size = method.ArgCount + method.LocalTypes.Length;
         if (ctx.FrameCount >= MaxCallDepth || fp + method.FrameSize >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.Method.FullName + " (exception filter)");
         Array.Copy(ctx.Stack, source, ctx.Stack, fp, size);
-        if (ctx.FrameCount == ctx.Frames.Length) Array.Resize(ref ctx.Frames, ctx.Frames.Length * 2);
+        if (ctx.FrameCount == ctx.Frames.Length) ctx.GrowFrames();
         var index = ctx.FrameCount++;
         ref var frame = ref ctx.Frames[index];
         var c = method.Clauses[clause];
-        frame.Method = method;
+        frame.Assign(method);
         frame.Fp = fp;
         frame.Pc = c.FilterStart;
         frame.Sp = fp + size;

@@ -340,7 +340,7 @@ internal sealed partial class Engine
                         sp = ref body.Run(ref args) ? ref args.At(1) : ref args;
                         break;
                     }
-                    var callee = Enter(ctx, compiled ?? Prepare(target), ins.Index + 1, ctx.IndexOf(ref args), false);
+                    var callee = Enter(ctx, compiled ?? Prepare(target), ins.Index + 1, ref args, false);
                     ip = ref Start(callee);
                     fp = ref args;
                     sp = ref args.At(callee.StackBaseOffset);
@@ -365,7 +365,7 @@ internal sealed partial class Engine
                     for (var i = ins.A - 1; i >= 0; i--) Slot.Copy(ref args.At(i + 1), args.At(i));
                     args.I = 0;
                     args.R = type.NewObject();
-                    var callee = Enter(ctx, ctor.Compiled ?? Prepare(ctor), ins.Index + 1, ctx.IndexOf(ref args), true);
+                    var callee = Enter(ctx, ctor.Compiled ?? Prepare(ctor), ins.Index + 1, ref args, true);
                     ip = ref Start(callee);
                     fp = ref args;
                     sp = ref args.At(callee.StackBaseOffset);
@@ -396,7 +396,7 @@ internal sealed partial class Engine
                         ip = ref ip.At(ins.B);
                         break;
                     }
-                    var callee = Enter(ctx, next.Compiled ?? Prepare(next), ins.Index + 1, argBase, false);
+                    var callee = Enter(ctx, next.Compiled ?? Prepare(next), ins.Index + 1, ref ctx.SlotAt(argBase), false);
                     ip = ref Start(callee);
                     fp = ref ctx.SlotAt(argBase);
                     sp = ref fp.At(callee.StackBaseOffset);
@@ -406,12 +406,12 @@ internal sealed partial class Engine
                 case Op.RetVoid:
                 {
                     var result = ins.Op == Op.Ret ? sp.At(-1) : fp;
-                    var hasValue = ins.Op == Op.Ret || ctx.Frames[ctx.FrameCount - 1].ReturnsThis;
-                    PopFrame(ctx);
+                    var hasValue = ins.Op == Op.Ret || Innermost(ctx, ctx.FrameCount).ReturnsThis;
+                    var depth = PopFrame(ctx);
                     if (hasValue) Slot.Copy(ref fp, result);
-                    if (ctx.FrameCount == entry) return;
+                    if (depth == entry) return;
                     sp = ref fp.At(hasValue ? 1 : 0);
-                    ref var caller = ref ctx.Frames[ctx.FrameCount - 1];
+                    ref var caller = ref Innermost(ctx, depth);
                     ip = ref Resume(ref caller);
                     fp = ref ctx.SlotAt(caller.Fp);
                     break;
@@ -419,12 +419,12 @@ internal sealed partial class Engine
                 case Op.RetP:
                 {
                     var value = sp.At(-1).I;
-                    PopFrame(ctx);
                     fp.R = null;
                     fp.I = value;
-                    if (ctx.FrameCount == entry) return;
+                    var depth = PopFrame(ctx);
+                    if (depth == entry) return;
                     sp = ref fp.At(1);
-                    ref var caller = ref ctx.Frames[ctx.FrameCount - 1];
+                    ref var caller = ref Innermost(ctx, depth);
                     ip = ref Resume(ref caller);
                     fp = ref ctx.SlotAt(caller.Fp);
                     break;
@@ -451,24 +451,27 @@ internal sealed partial class Engine
 
     /// <summary>Where a frame goes on: its method's instruction at the frame's recorded index.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ref Instr Resume(ref Frame frame) => ref MemoryMarshal.GetArrayDataReference(frame.Method.Code).At(frame.Pc);
+    private static ref Instr Resume(ref Frame frame) => ref MemoryMarshal.GetArrayDataReference(frame.Code).At(frame.Pc);
+
+    /// <summary>The innermost of <paramref name="depth"/> frames, unchecked: depth never exceeds the frames' room.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref Frame Innermost(ExecutionContext ctx, int depth) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ctx.Frames), depth - 1);
 
     /// <summary>A method's first instruction.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ref Instr Start(CompiledMethod method) => ref MemoryMarshal.GetArrayDataReference(method.Code);
 
     /// <summary>
-    /// Pushes the callee's frame over arguments at <paramref name="argBase"/>, the caller resuming at
+    /// Pushes the callee's frame over arguments at <paramref name="args"/>, the caller resuming at
     /// <paramref name="returnPc"/>. The callee's code is returned rather than read back from the new frame,
     /// which keeps the frame stores off the path to its first instruction.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private CompiledMethod Enter(ExecutionContext ctx, CompiledMethod compiled, int returnPc, int argBase, bool returnsThis)
+    private CompiledMethod Enter(ExecutionContext ctx, CompiledMethod compiled, int returnPc, ref Slot args, bool returnsThis)
     {
-        ref var caller = ref ctx.Frames[ctx.FrameCount - 1];
-        caller.Pc = returnPc;
-        caller.Sp = argBase;
-        PushFrame(ctx, compiled, argBase, returnsThis);
+        ref var callee = ref PushFrame(ctx, compiled, ref args, ctx.IndexOf(ref args), returnsThis);
+        // The caller's frame is the one below: a call in the loop always has one.
+        Unsafe.Add(ref callee, -1).Pc = returnPc;
         return compiled;
     }
 

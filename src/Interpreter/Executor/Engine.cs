@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 using VORNAK.Interpreter.Compiler;
 using VORNAK.Interpreter.TypeSystem;
 
@@ -73,13 +75,17 @@ internal sealed partial class Engine
     private void Run(ExecutionContext ctx, InterpretedMethod method, int fp)
     {
         // Each entry from native code nests on the host stack too; stop before the host's stack runs out.
-        if (!System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack()) Throw.CallDepth(ctx.FrameCount, method.FullName + " (host stack exhausted by native round trips)");
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack()) Throw.CallDepth(ctx.FrameCount, method.FullName + " (host stack exhausted by native round trips)");
         var entry = ctx.FrameCount;
         // The caller's faulting instruction, if this run is entered from one, is still needed after it.
         var callerFault = ctx.FaultPc;
         try
         {
-            PushFrame(ctx, method.Compiled ?? Prepare(method), fp, false);
+            var compiled = method.Compiled ?? Prepare(method);
+            ref var frame = ref PushFrame(ctx, compiled, ref ctx.SlotAt(fp), fp, false);
+            // Frames pushed by calls in the loop get their resume point when they call or fault; this one starts the loop.
+            frame.Pc = 0;
+            frame.Sp = fp + compiled.StackBaseOffset;
             Loop(ctx, entry);
         }
         finally
@@ -90,26 +96,28 @@ internal sealed partial class Engine
         }
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private void PushFrame(ExecutionContext ctx, CompiledMethod compiled, int fp, bool returnsThis)
+    /// <summary>Pushes a frame over arguments at <paramref name="fp"/> (<paramref name="args"/> is that slot); returns the frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref Frame PushFrame(ExecutionContext ctx, CompiledMethod compiled, ref Slot args, int fp, bool returnsThis)
     {
         var count = ctx.FrameCount;
         if (count >= MaxCallDepth || fp + compiled.FrameSize >= ExecutionContext.StackSlots) Throw.CallDepth(MaxCallDepth, compiled.Method.FullName);
-        if (count == ctx.Frames.Length) Array.Resize(ref ctx.Frames, count * 2);
+        var frames = ctx.Frames;
+        if ((uint)count >= (uint)frames.Length) frames = ctx.GrowFrames();
         // In bounds: the whole frame fits below the stack's end, checked above.
-        ref var locals = ref ctx.SlotAt(fp + compiled.ArgCount);
+        ref var locals = ref args.At(compiled.ArgCount);
         for (var i = 0; i < compiled.LocalCount; i++) locals.At(i) = default;
         if (compiled.HasStructSlots) SetUpStructSlots(ctx.Stack, compiled, fp);
         ctx.FrameCount = count + 1;
-        ref var frame = ref ctx.Frames[count];
+        // In bounds: the frames have room for one more than count.
+        ref var frame = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(frames), count);
         // A frame keeps the method it last ran until its run ends (see Run): a call at the same depth as the last
         // one, as in a recursion or a loop of calls, stores nothing and skips the store's write barrier.
-        if (frame.Method != compiled) frame.Method = compiled;
+        if (frame.Method != compiled) frame.Assign(compiled);
         frame.Fp = fp;
-        frame.Pc = 0;
-        frame.Sp = fp + compiled.StackBaseOffset;
         frame.ReturnsThis = returnsThis;
         ctx.Reach(fp + compiled.FrameSize);
+        return ref frame;
     }
 
     /// <summary>Struct arguments get copies of their own and struct locals fresh default boxes.</summary>
@@ -120,8 +128,8 @@ internal sealed partial class Engine
         foreach (var l in compiled.StructLocals) s[localBase + l].R = Values.DefaultBox(compiled.LocalTypes[l]);
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static void PopFrame(ExecutionContext ctx) => ctx.FrameCount--;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int PopFrame(ExecutionContext ctx) => --ctx.FrameCount;
 
     /// <summary>Leaves the frames of a run that an exception escapes, then lets it go on to the native caller.</summary>
     private static void Escape(ExecutionContext ctx, int entry, Exception e)

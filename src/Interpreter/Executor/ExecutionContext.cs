@@ -7,6 +7,9 @@ namespace VORNAK.Interpreter.Executor;
 internal struct Frame
 {
     public CompiledMethod Method;
+
+    /// <summary>The method's code, so that a return reaches the caller's next instruction one load sooner.</summary>
+    public Instr[] Code;
     public int Fp;
     public int Pc;
     public int Sp;
@@ -15,6 +18,12 @@ internal struct Frame
     public bool ReturnsThis;
 
     public readonly int StackBase => Fp + Method.StackBaseOffset;
+
+    public void Assign(CompiledMethod method)
+    {
+        Method = method;
+        Code = method.Code;
+    }
 }
 
 internal enum UnwindKind : byte
@@ -102,6 +111,13 @@ internal sealed class ExecutionContext
         return addresses[index] ??= new SlotPointer(Stack, index);
     }
 
+    /// <summary>Doubles the room for frames; returns the new array.</summary>
+    public Frame[] GrowFrames()
+    {
+        Array.Resize(ref Frames, Frames.Length * 2);
+        return Frames;
+    }
+
     /// <summary>Remembers that slots below <paramref name="end"/> are in use (a frame or a run's arguments).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Reach(int end)
@@ -122,7 +138,7 @@ internal sealed class ExecutionContext
     /// </summary>
     public void ForgetFramesFrom(int from)
     {
-        for (var i = from; i < Frames.Length && Frames[i].Method is not null; i++) Frames[i].Method = null!;
+        for (var i = from; i < Frames.Length && Frames[i].Method is not null; i++) Frames[i] = default;
     }
 
     public void DropUnwinds(int frame)
