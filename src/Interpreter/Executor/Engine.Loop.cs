@@ -54,6 +54,8 @@ internal sealed partial class Engine
         {
             ref var ins = ref ip;
             ip = ref ip.At(1);
+            // The method a call goes to, found by the call or the virtual call that jumps to their shared part.
+            InterpretedMethod target;
             // An instruction that can throw leaves its index behind, so a fault is located without a handler here.
             if (ins.MayFault) ctx.FaultPc = ins.Index;
             switch (ins.Op)
@@ -322,11 +324,15 @@ internal sealed partial class Engine
                 case Op.PushCall: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.Call;
                 case Op.PushCallVirt: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.CallVirt;
                 case Op.AddI4Call: sp.R = null; sp.I = (int)fp.At(ins.B & 0xFFFF).I + (ins.B >> 16); sp = ref sp.At(1); ip = ref ip.At(CallFusion.SumLength); goto case Op.Call;
-                case Op.Call:
                 case Op.CallVirt:
+                    target = Dispatch(sp.At(-ins.A).R, Unsafe.As<VirtualCallSite>(ins.O!));
+                    goto CallTarget;
+                case Op.Call:
+                    // Translation gives a call its method and a virtual call its site: the types need no test here.
+                    target = Unsafe.As<InterpretedMethod>(ins.O!);
+                CallTarget:
                 {
                     ref var args = ref sp.At(-ins.A);
-                    var target = ins.O as InterpretedMethod ?? Dispatch(args.R, (VirtualCallSite)ins.O!);
                     if (ins.L != 0)
                     {
                         // Flags: 1 = run the type's static constructor first, 2 = check this for null.
@@ -334,13 +340,13 @@ internal sealed partial class Engine
                         if ((ins.L & 1) != 0 && !target.DeclaringType.StaticInitStarted) EnsureInitialized(target.DeclaringType);
                     }
                     // The fused calls above have moved the next instruction past the call they stand for.
-                    var compiled = target.Compiled;
-                    if (compiled?.Frameless is { } body)
+                    var compiled = target.Compiled ?? Prepare(target);
+                    if (compiled.Frameless is { } body)
                     {
                         sp = ref body.Run(ref args) ? ref args.At(1) : ref args;
                         break;
                     }
-                    var callee = Enter(ctx, compiled ?? Prepare(target), ins.Index + 1, ref args, false);
+                    var callee = Enter(ctx, compiled, ins.Index + 1, ref args, false);
                     ip = ref Start(callee);
                     fp = ref args;
                     sp = ref args.At(callee.StackBaseOffset);
