@@ -6,8 +6,8 @@ internal sealed partial class ArithmeticResult
 {
     /// <summary>
     /// A two-operand operation. An integer one is a class of its own, so that evaluating it is a direct computation
-    /// rather than a switch shared by every operation of every formula, and a literal right operand (<c>value * 2</c>)
-    /// is read in place rather than through a node.
+    /// rather than a switch shared by every operation of every formula, and an operand that is an argument, a field or
+    /// a literal (<c>value * 2</c>) is read in place rather than through a node.
     /// </summary>
     private static class Binary
     {
@@ -50,18 +50,44 @@ internal sealed partial class ArithmeticResult
             _ => new FloatOperation(op, left, right, single),
         };
 
-        private static Node Of<TOperation>(Node left, Node right) where TOperation : IOperation =>
-            right is Literal literal ? new AppliedToLiteral<TOperation>(left, literal.Value) : new Applied<TOperation>(left, right);
+        private static Node Of<TOperation>(Node left, Node right) where TOperation : IOperation => left.Before<TOperation>(right);
     }
 
-    private sealed class Applied<TOperation>(Node left, Node right) : Node where TOperation : IOperation
+    /// <summary>
+    /// An operation on two operands, each read in place when it is an argument, a field or a literal (so that
+    /// <c>width * height</c> is one call, not three) and evaluated as a node otherwise.
+    /// </summary>
+    private sealed class Applied<TOperation, TLeft, TRight>(TLeft left, TRight right) : Node
+        where TOperation : IOperation
+        where TLeft : struct, IOperand
+        where TRight : struct, IOperand
     {
-        public override long Evaluate(ref Slot args) => TOperation.Apply(left.Evaluate(ref args), right.Evaluate(ref args));
+        public override long Evaluate(ref Slot args) => TOperation.Apply(left.Read(ref args), right.Read(ref args));
     }
 
-    private sealed class AppliedToLiteral<TOperation>(Node left, long right) : Node where TOperation : IOperation
+    private interface IOperand
     {
-        public override long Evaluate(ref Slot args) => TOperation.Apply(left.Evaluate(ref args), right);
+        long Read(ref Slot args);
+    }
+
+    private readonly struct ArgumentOperand(int index) : IOperand
+    {
+        public long Read(ref Slot args) => args.At(index).I;
+    }
+
+    private readonly struct FieldOperand(int field) : IOperand
+    {
+        public long Read(ref Slot args) => ReceiverField.Read(ref args, field);
+    }
+
+    private readonly struct LiteralOperand(long value) : IOperand
+    {
+        public long Read(ref Slot args) => value;
+    }
+
+    private readonly struct NodeOperand(Node node) : IOperand
+    {
+        public long Read(ref Slot args) => node.Evaluate(ref args);
     }
 
     /// <summary>What an instruction computes from two stack values, on the slots' eight bytes.</summary>

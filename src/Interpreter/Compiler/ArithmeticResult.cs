@@ -68,16 +68,33 @@ internal sealed partial class ArithmeticResult : FramelessBody
     {
         /// <summary>The value as the stack holds it: int32 results sign-extended, floats as the bits of a double.</summary>
         public abstract long Evaluate(ref Slot args);
+
+        /// <summary>This node as the left operand of an operation on <paramref name="right"/>.</summary>
+        public virtual Node Before<TOperation>(Node right) where TOperation : IOperation => right.After<TOperation, NodeOperand>(new(this));
+
+        /// <summary>This node as the right operand of an operation whose left operand is read by <paramref name="left"/>.</summary>
+        public virtual Node After<TOperation, TLeft>(TLeft left) where TOperation : IOperation where TLeft : struct, IOperand =>
+            new Applied<TOperation, TLeft, NodeOperand>(left, new(this));
     }
 
     private sealed class Argument(int index) : Node
     {
         public override long Evaluate(ref Slot args) => args.At(index).I;
+
+        public override Node Before<TOperation>(Node right) => right.After<TOperation, ArgumentOperand>(new(index));
+
+        public override Node After<TOperation, TLeft>(TLeft left) => new Applied<TOperation, TLeft, ArgumentOperand>(left, new(index));
     }
 
     private sealed class ReceiverField(int field) : Node
     {
-        public override long Evaluate(ref Slot args) => Engine.Target(args.R).Field(field).I;
+        public static long Read(ref Slot args, int field) => Engine.Target(args.R).Field(field).I;
+
+        public override long Evaluate(ref Slot args) => Read(ref args, field);
+
+        public override Node Before<TOperation>(Node right) => right.After<TOperation, FieldOperand>(new(field));
+
+        public override Node After<TOperation, TLeft>(TLeft left) => new Applied<TOperation, TLeft, FieldOperand>(left, new(field));
     }
 
     private sealed class Literal(long value) : Node
@@ -85,6 +102,10 @@ internal sealed partial class ArithmeticResult : FramelessBody
         public long Value => value;
 
         public override long Evaluate(ref Slot args) => value;
+
+        public override Node Before<TOperation>(Node right) => right.After<TOperation, LiteralOperand>(new(value));
+
+        public override Node After<TOperation, TLeft>(TLeft left) => new Applied<TOperation, TLeft, LiteralOperand>(left, new(value));
     }
 
     private sealed class Unary(Op op, Node operand) : Node

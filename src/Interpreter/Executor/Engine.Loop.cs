@@ -486,8 +486,10 @@ internal sealed partial class Engine
     {
         if (self is not InterpretedObject io) return self is null ? throw new NullReferenceException() : site.Declared;
         var type = io.Type;
-        // A class virtual is at its slot in the receiver's vtable, which holds the declaring class's slots.
-        if (site.VTableSlot >= 0 && type.BuiltVTable is { } table && (uint)site.VTableSlot < (uint)table.Length) return table[site.VTableSlot];
+        // A class virtual is at its slot in the receiver's vtable, which holds the declaring class's slots; the other
+        // sites' slot, -1, is out of every table's range.
+        var slot = site.VTableSlot;
+        if (type.BuiltVTable is { } table && (uint)slot < (uint)table.Length) return table[slot];
         return site.Find(type) ?? Resolve(type, site);
     }
 
