@@ -10,6 +10,7 @@ internal struct Frame
 
     /// <summary>The method's code, so that a return reaches the caller's next instruction one load sooner.</summary>
     public Instr[] Code;
+
     public int Fp;
     public int Pc;
     public int Sp;
