@@ -2,8 +2,9 @@ namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// A second round over fused code: a result stored straight to a primitive local, a primitive local, constant or
-/// sum returned, a number compared with a constant, a constant times a float local, and the sum or difference of two
-/// products of float locals (<c>x * x + y * y</c>) become single instructions.
+/// sum returned, a number compared with a constant, a constant times a float local, the sum or difference of two
+/// products of float locals (<c>x * x + y * y</c>) and an integer local times a constant plus a constant become
+/// single instructions.
 /// As in <see cref="Fusion"/>, the fused instruction replaces the first of its sequence and the rest stay in
 /// place; nothing after the first may be entered from elsewhere.
 /// </summary>
@@ -55,6 +56,7 @@ internal static class ResultFusion
                 return first with { Op = store.Stored, A = code[next].A };
         }
         if (first.Op == Op.MulFLL && ProductPair(code, entered, i) is { } pair) return pair;
+        if (first.Op is Op.MulI4LC or Op.MulI8LC && MultiplyAdd(code, entered, i) is { } multiplyAdd) return multiplyAdd;
         if (entered[i + 1]) return null;
         var second = code[i + 1];
         return (first.Op, second.Op) switch
@@ -68,6 +70,27 @@ internal static class ResultFusion
             (Op.LdcI, _) when IntegerConstantBranches.TryGetValue(second.Op, out var branch) => first with { Op = branch, A = second.A },
             _ => null,
         };
+    }
+
+    // A fused product of a local and a constant spans the load, the constant and the multiplication.
+    private const int LocalProductLength = 3;
+
+    /// <summary>How many instructions a fused multiply-add skips after itself: the rest of the product and the sum.</summary>
+    public const int MultiplyAddSkip = LocalProductLength - 1 + 2;
+
+    /// <summary>
+    /// A local times a constant plus a constant (<c>x * 1103515245L + 12345L</c>, <c>h * 31 + c</c> with a constant
+    /// <c>c</c>, a subtraction having become the sum of its negation): the added constant goes in A, so a 64-bit one
+    /// must fit 32 bits.
+    /// </summary>
+    private static Instr? MultiplyAdd(Instr[] code, bool[] entered, int i)
+    {
+        var sum = i + LocalProductLength;
+        if (sum >= code.Length || entered[sum]) return null;
+        var wide = code[i].Op == Op.MulI8LC;
+        var added = code[sum];
+        if (added.Op != (wide ? Op.AddI8C : Op.AddI4C) || (wide && (int)added.L != added.L)) return null;
+        return code[i] with { Op = wide ? Op.MulAddI8LC : Op.MulAddI4LC, A = (int)added.L };
     }
 
     /// <summary>Two products of float locals and their sum or difference; the four local indices packed in B and L.</summary>

@@ -2,7 +2,7 @@ using System.Text;
 
 // Results stored straight to locals (a faulting division keeps the old value), float tests against constants
 // with NaN and infinities, float32 arithmetic next to double, sums and differences of products (overflowing to
-// infinity and NaN), and small methods returning a local or a constant.
+// infinity and NaN), small methods returning a local or a constant, and a local times a constant plus a constant.
 public static class Program
 {
     private static long Quotient(long a, long b)
@@ -53,7 +53,20 @@ public static class Program
             .Append(dot.ToString("R")).Append(',').Append(cross.ToString("R")).Append(',').Append(huge).Append(',').Append(nan).Append(' ');
         foreach (var d in new[] { 1.0, 1.5, 2.0, double.NaN, double.PositiveInfinity, double.NegativeInfinity })
             output.Append(Classify(d)).Append(';');
-        output.Append(' ').Append(Seven() + Same(35));
+        output.Append(' ').Append(Seven() + Same(35)).Append(' ');
+        // A local times a constant plus a constant, wrapping, a difference, an added constant beyond 32 bits, and a
+        // sum that is also reached from the other arm of a conditional.
+        int h = 7;
+        long lcg = 12345, far = 3;
+        for (var k = 0; k < 12; k++)
+        {
+            h = unchecked(h * 31 + 1_000_000_007);
+            lcg = unchecked(lcg * 6364136223846793005L + 1442695040888963407L) ^ (lcg * 1103515245L + 12345L);
+            far = unchecked(far * 3 - 5) + (far * -9 + 5_000_000_000L);
+            output.Append(((k & 1) == 0 ? h * 3 : k) + 11).Append(',');
+        }
+        long widened = h * 31 + 7;
+        output.Append(h).Append(',').Append(widened).Append(',').Append(lcg).Append(',').Append(far);
         return sum + product;
     }
 }
