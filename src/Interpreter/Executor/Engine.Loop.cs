@@ -404,9 +404,9 @@ internal sealed partial class Engine
                         ip = ref ip.At(ins.B);
                         break;
                     }
-                    var callee = Enter(ctx, next.Compiled ?? Prepare(next), ins.Index + 1, ref ctx.SlotAt(argBase), false);
-                    ip = ref Start(callee);
                     fp = ref ctx.SlotAt(argBase);
+                    var callee = Enter(ctx, next.Compiled ?? Prepare(next), ins.Index + 1, ref fp, false);
+                    ip = ref Start(callee);
                     sp = ref fp.At(callee.StackBaseOffset);
                     break;
                 }
