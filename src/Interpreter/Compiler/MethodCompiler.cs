@@ -82,8 +82,8 @@ internal sealed partial class MethodCompiler
         (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
         var depths = new StackDepths(depthAt, lowestAt);
         var further = new LoadsFurtherUp(instrs, entered, RegionEdges(instrs.Length, clauses), slotKinds, depths);
-        var elementArrays = ElementFusion.Apply(instrs, further, depths);
-        NativeArgumentFusion.Apply(instrs, entered, slotKinds, argTypes.Length + localTypes.Length, depths, further, elementArrays);
+        var firstOperands = FirstOperandFusion.Apply(instrs, further, depths);
+        NativeArgumentFusion.Apply(instrs, entered, slotKinds, argTypes.Length + localTypes.Length, depths, further, firstOperands);
         (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
         Fusion.Apply(instrs, entered, slotKinds);
         ResultFusion.Apply(instrs, entered);

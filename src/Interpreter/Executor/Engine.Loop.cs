@@ -229,6 +229,16 @@ internal sealed partial class Engine
                 case Op.DivI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Divide(sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.LdElem: sp = ref sp.At(-1); ArrayAccess.Load(sp.At(-1).R, sp.I, ref sp.At(-1)); break;
                 case Op.LdElemL: ArrayAccess.Load(fp.At(ins.B).R, sp.At(-1).I, ref sp.At(-1)); break;
+                case Op.SubI4LS: sp.At(-1).I = (int)fp.At(ins.B).I - (int)sp.At(-1).I; break;
+                case Op.SubI8LS: sp.At(-1).I = fp.At(ins.B).I - sp.At(-1).I; break;
+                case Op.DivI4LS: sp.At(-1).I = (int)fp.At(ins.B).I / (int)sp.At(-1).I; break;
+                case Op.DivI8LS: sp.At(-1).I = fp.At(ins.B).I / sp.At(-1).I; break;
+                case Op.RemI4LS: sp.At(-1).I = (int)fp.At(ins.B).I % (int)sp.At(-1).I; break;
+                case Op.RemI8LS: sp.At(-1).I = fp.At(ins.B).I % sp.At(-1).I; break;
+                case Op.ShlI4LS: sp.At(-1).I = (int)fp.At(ins.B).I << (int)sp.At(-1).I; break;
+                case Op.ShlI8LS: sp.At(-1).I = fp.At(ins.B).I << (int)sp.At(-1).I; break;
+                case Op.ShrI4LS: sp.At(-1).I = (int)fp.At(ins.B).I >> (int)sp.At(-1).I; break;
+                case Op.ShrI8LS: sp.At(-1).I = fp.At(ins.B).I >> (int)sp.At(-1).I; break;
                 case Op.StElem: StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), (VmType)ins.O!); sp = ref sp.At(-3); break;
                 // A constant is never a delegate: no conversion check.
                 case Op.StElemLLC: ArrayAccess.Store(fp.At(ins.B).R, fp.At(ins.A).I, Slot.FromLong(ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
@@ -265,8 +275,10 @@ internal sealed partial class Engine
                 case Op.AddI4St: sp = ref sp.At(-2); fp.At(ins.A).I = (int)sp.I + (int)sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.AddI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I + sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.SubI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I - sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.SubI8LSSt: sp = ref sp.At(-1); fp.At(ins.A).I = fp.At(ins.B).I - sp.I; ip = ref ip.At(1); break;
                 case Op.MulI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I * sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.DivI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I / sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.DivI8LSSt: sp = ref sp.At(-1); fp.At(ins.A).I = fp.At(ins.B).I / sp.I; ip = ref ip.At(1); break;
                 case Op.XorSt: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I ^ sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.AddFSt: sp = ref sp.At(-2); fp.At(ins.A).D = sp.D + sp.At(1).D; ip = ref ip.At(1); break;
                 case Op.SubFSt: sp = ref sp.At(-2); fp.At(ins.A).D = sp.D - sp.At(1).D; ip = ref ip.At(1); break;
