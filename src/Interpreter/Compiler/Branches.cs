@@ -12,6 +12,7 @@ internal static class Branches
         or Op.BeqR or Op.BneR
         or Op.BeqLL or Op.BneLL or Op.BltLL or Op.BleLL or Op.BgtLL or Op.BgeLL
         or Op.BeqLC or Op.BneLC or Op.BltLC or Op.BleLC or Op.BgtLC or Op.BgeLC
+        or Op.BeqLS or Op.BneLS or Op.BltLS or Op.BleLS or Op.BgtLS or Op.BgeLS
         or Op.BrTrueL or Op.BrFalseL
         or Op.IncBltLL or Op.IncBleLL or Op.IncBgtLL or Op.IncBgeLL or Op.IncBltLC or Op.IncBleLC or Op.IncBgtLC or Op.IncBgeLC
         or Op.BltFC or Op.BleFC or Op.BgtFC or Op.BgeFC

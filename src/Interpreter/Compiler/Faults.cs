@@ -30,6 +30,7 @@ internal static class Faults
             or Op.AddI4C or Op.AddI8C or Op.MulI4C or Op.MulI8C or Op.AndC or Op.OrC or Op.XorC
             or Op.ShlI4C or Op.ShlI8C or Op.ShrI4C or Op.ShrI8C
             or Op.SubI4LS or Op.SubI8LS or Op.ShlI4LS or Op.ShlI8LS or Op.ShrI4LS or Op.ShrI8LS
+            or Op.BeqLS or Op.BneLS or Op.BltLS or Op.BleLS or Op.BgtLS or Op.BgeLS
             // Fusion makes these only for divisors other than 0, 1 and -1.
             or Op.RemI4C or Op.RemI8C or Op.DivI4C or Op.DivI8C or Op.RemI4LC or Op.RemI8LC
             or Op.IncBltLL or Op.IncBleLL or Op.IncBgtLL or Op.IncBgeLL or Op.IncBltLC or Op.IncBleLC or Op.IncBgtLC or Op.IncBgeLC

@@ -1,9 +1,9 @@
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
-/// Lets an element load read its array, and an integer operation its first operand, from the local it was loaded
-/// from further up, when the other operand is computed in between (<c>shapes[i &amp; 3]</c>, <c>row[x + 1]</c>,
-/// <c>x / (i % 13 + 1)</c>, <c>total - list[i]</c>): one dispatch fewer and nothing copied into the stack. The load
+/// Lets an element load read its array, and an integer operation or comparison its first operand, from the local it
+/// was loaded from further up, when the other operand is computed in between (<c>shapes[i &amp; 3]</c>,
+/// <c>row[x + 1]</c>, <c>x / (i % 13 + 1)</c>, <c>total - list[i]</c>, <c>i &lt; list.Count</c>): one dispatch fewer and nothing copied into the stack. The load
 /// becomes a no-op that <see cref="Compaction"/> drops. Only operations whose operands do not commute have such
 /// forms: a sum or product of a local and a computed value is mostly stored straight back (<c>sum += a * b</c>),
 /// which its stored form already does in as many dispatches. An operation whose other operand is loaded right before
@@ -31,8 +31,8 @@ internal static class FirstOperandFusion
     }
 
     /// <summary>
-    /// The form of <paramref name="op"/> that reads its first operand from a local. The local is of the operation's
-    /// width: <see cref="LoadsFurtherUp"/> moves no native-int load, and IL mixes no other widths.
+    /// The form of <paramref name="op"/> that reads its first operand from a local: a 32- or 64-bit integer, read whole
+    /// (<see cref="LoadsFurtherUp"/> moves no native-int load, and a 32-bit one is held sign-extended).
     /// </summary>
     private static Op? FromLocal(Op op) => op switch
     {
@@ -47,6 +47,12 @@ internal static class FirstOperandFusion
         Op.RemI8 => Op.RemI8LS,
         Op.ShlI8 => Op.ShlI8LS,
         Op.ShrI8 => Op.ShrI8LS,
+        Op.BeqI => Op.BeqLS,
+        Op.BneI => Op.BneLS,
+        Op.BltI => Op.BltLS,
+        Op.BleI => Op.BleLS,
+        Op.BgtI => Op.BgtLS,
+        Op.BgeI => Op.BgeLS,
         _ => null,
     };
 }

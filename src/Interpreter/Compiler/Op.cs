@@ -115,6 +115,7 @@ internal enum Op : ushort
 
     // Made by FirstOperandFusion: LS = the first operand read from the local in B, the second from the stack.
     SubI4LS, SubI8LS, DivI4LS, DivI8LS, RemI4LS, RemI8LS, ShlI4LS, ShlI8LS, ShrI4LS, ShrI8LS,
+    BeqLS, BneLS, BltLS, BleLS, BgtLS, BgeLS,
 
     // Made by LoopFusion: a counter's step with the loop test on it.
     IncBltLL, IncBleLL, IncBgtLL, IncBgeLL, IncBltLC, IncBleLC, IncBgtLC, IncBgeLC,

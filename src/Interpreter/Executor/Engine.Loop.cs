@@ -239,6 +239,12 @@ internal sealed partial class Engine
                 case Op.ShlI8LS: sp.At(-1).I = fp.At(ins.B).I << (int)sp.At(-1).I; break;
                 case Op.ShrI4LS: sp.At(-1).I = (int)fp.At(ins.B).I >> (int)sp.At(-1).I; break;
                 case Op.ShrI8LS: sp.At(-1).I = fp.At(ins.B).I >> (int)sp.At(-1).I; break;
+                case Op.BeqLS: sp = ref sp.At(-1); if (fp.At(ins.B).I == sp.I) ip = ref ins.At(ins.A); break;
+                case Op.BneLS: sp = ref sp.At(-1); if (fp.At(ins.B).I != sp.I) ip = ref ins.At(ins.A); break;
+                case Op.BltLS: sp = ref sp.At(-1); if (fp.At(ins.B).I < sp.I) ip = ref ins.At(ins.A); break;
+                case Op.BleLS: sp = ref sp.At(-1); if (fp.At(ins.B).I <= sp.I) ip = ref ins.At(ins.A); break;
+                case Op.BgtLS: sp = ref sp.At(-1); if (fp.At(ins.B).I > sp.I) ip = ref ins.At(ins.A); break;
+                case Op.BgeLS: sp = ref sp.At(-1); if (fp.At(ins.B).I >= sp.I) ip = ref ins.At(ins.A); break;
                 case Op.StElem: StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), (VmType)ins.O!); sp = ref sp.At(-3); break;
                 // A constant is never a delegate: no conversion check.
                 case Op.StElemLLC: ArrayAccess.Store(fp.At(ins.B).R, fp.At(ins.A).I, Slot.FromLong(ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;

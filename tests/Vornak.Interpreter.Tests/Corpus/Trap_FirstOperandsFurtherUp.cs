@@ -4,7 +4,7 @@ using System.Text;
 
 // An integer local as the first operand of a difference, quotient, remainder or shift whose second operand is
 // computed after it: shift counts past the width, a native call and a conditional in the second operand, nested
-// ones, the local changed by the second operand itself (an assignment, an increment, a ref argument), and division
+// ones, comparisons against a count, a call's result and a computed value, the local changed by the second operand itself (an assignment, an increment, a ref argument), and division
 // by zero and overflow caught with the stored result keeping its old value.
 public static class Program
 {
@@ -69,6 +69,20 @@ public static class Program
                 .Append(below).Append(',').Append(w).Append(',').Append(wide).Append(',').Append(down).Append(',').Append(total).Append(';');
             x = x - (x / 7 - i);
         }
+        int counted = 0;
+        long big = 1L << 33;
+        // Each comparison meets equality once (the compiler tests the opposite in a release build).
+        for (int k = 0; k < values.Count; k++)
+        {
+            if (k == values.IndexOf(values[k])) counted++;
+            if (n > k + 76) counted += 10;
+            if (n <= (k & 3) + 75) counted += 100;
+            if (n >= k * 2 + 71) counted += 1000;
+            if (n < (k | 76)) counted += 10_000;
+            if (big == (long)k << 33) counted += 100_000;
+            if (big != (long)k << 33) counted += 1_000_000;
+        }
+        output.Append(counted).Append(' ');
         long nested = x - (total - (x / (n - 70)));
         output.Append(' ').Append(Reassigned(10)).Append(',').Append(ThroughRef(10)).Append(',').Append(nested).Append(' ');
         output.Append(Quotient(1000, 80)).Append(',').Append(Quotient(1000, 77)).Append(' ');
