@@ -29,12 +29,12 @@ internal static class Faults
             or Op.ShlI4LC or Op.ShlI8LC or Op.ShrI4LC or Op.ShrI8LC
             or Op.AddI4C or Op.AddI8C or Op.MulI4C or Op.MulI8C or Op.AndC or Op.OrC or Op.XorC
             or Op.ShlI4C or Op.ShlI8C or Op.ShrI4C or Op.ShrI8C
-            or Op.SubI4LS or Op.SubI8LS or Op.ShlI4LS or Op.ShlI8LS or Op.ShrI4LS or Op.ShrI8LS
+            or Op.AddI4LS or Op.AddI8LS or Op.SubI4LS or Op.SubI8LS or Op.ShlI4LS or Op.ShlI8LS or Op.ShrI4LS or Op.ShrI8LS
             or Op.BeqLS or Op.BneLS or Op.BltLS or Op.BleLS or Op.BgtLS or Op.BgeLS
             // Fusion makes these only for divisors other than 0, 1 and -1.
             or Op.RemI4C or Op.RemI8C or Op.DivI4C or Op.DivI8C or Op.RemI4LC or Op.RemI8LC
             or Op.IncBltLL or Op.IncBleLL or Op.IncBgtLL or Op.IncBgeLL or Op.IncBltLC or Op.IncBleLC or Op.IncBgtLC or Op.IncBgeLC
-            or Op.AddI4St or Op.AddI8St or Op.SubI8St or Op.SubI8LSSt or Op.MulI8St or Op.XorSt or Op.AddFSt or Op.SubFSt or Op.MulFSt
+            or Op.AddI4St or Op.AddI8St or Op.SubI8St or Op.SubI8LSSt or Op.AddI4LSSt or Op.AddI8LSSt or Op.MulI8St or Op.XorSt or Op.AddFSt or Op.SubFSt or Op.MulFSt
             or Op.AndCSt or Op.AddI8CSt or Op.AddFLSt or Op.RetLP or Op.RetC or Op.AddI4Ret or Op.AddI8Ret
             or Op.BltFC or Op.BleFC or Op.BgtFC or Op.BgeFC or Op.MulFCL or Op.MulAddFLL or Op.MulSubFLL or Op.MulAddI4LC or Op.MulAddI8LC
             or Op.BeqIC or Op.BneIC or Op.BltIC or Op.BleIC or Op.BgtIC or Op.BgeIC

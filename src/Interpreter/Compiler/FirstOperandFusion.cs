@@ -3,13 +3,13 @@ namespace VORNAK.Interpreter.Compiler;
 /// <summary>
 /// Lets an element load read its array, and an integer operation or comparison its first operand, from the local it
 /// was loaded from further up, when the other operand is computed in between (<c>shapes[i &amp; 3]</c>,
-/// <c>row[x + 1]</c>, <c>x / (i % 13 + 1)</c>, <c>total - list[i]</c>, <c>i &lt; list.Count</c>): one dispatch fewer and nothing copied into the stack. The load
-/// becomes a no-op that <see cref="Compaction"/> drops. Only operations whose operands do not commute have such
-/// forms: a sum or product of a local and a computed value is mostly stored straight back (<c>sum += a * b</c>),
-/// which its stored form already does in as many dispatches. An operation whose other operand is loaded right before
-/// is left to <see cref="Fusion"/>, which reads both from their local or constant (an element load takes a constant
-/// index here). Runs before <see cref="NativeArgumentFusion"/>, which is told the loads it moved: a native call in
-/// the other operand finds its locals one slot further up.
+/// <c>row[x + 1]</c>, <c>x / (i % 13 + 1)</c>, <c>total - list[i]</c>, <c>i &lt; list.Count</c>): one dispatch fewer
+/// and nothing copied into the stack. The load becomes a no-op that <see cref="Compaction"/> drops. Of the operations
+/// whose operands commute only sums have such a form, for the accumulation <c>sum += a * b</c> (with its store, one
+/// dispatch after the product). An operation whose other operand is loaded right before is left to
+/// <see cref="Fusion"/>, which reads both from their local or constant (an element load takes a constant index here).
+/// Runs before <see cref="NativeArgumentFusion"/>, which is told the loads it moved: a native call in the other
+/// operand finds its locals one slot further up.
 /// </summary>
 internal static class FirstOperandFusion
 {
@@ -37,6 +37,8 @@ internal static class FirstOperandFusion
     private static Op? FromLocal(Op op) => op switch
     {
         Op.LdElem => Op.LdElemL,
+        Op.AddI4 => Op.AddI4LS,
+        Op.AddI8 => Op.AddI8LS,
         Op.SubI4 => Op.SubI4LS,
         Op.DivI4 => Op.DivI4LS,
         Op.RemI4 => Op.RemI4LS,

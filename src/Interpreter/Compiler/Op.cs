@@ -114,7 +114,7 @@ internal enum Op : ushort
     AddI4C, AddI8C, MulI4C, MulI8C, AndC, OrC, XorC, ShlI4C, ShlI8C, ShrI4C, ShrI8C, RemI4C, RemI8C, DivI4C, DivI8C,
 
     // Made by FirstOperandFusion: LS = the first operand read from the local in B, the second from the stack.
-    SubI4LS, SubI8LS, DivI4LS, DivI8LS, RemI4LS, RemI8LS, ShlI4LS, ShlI8LS, ShrI4LS, ShrI8LS,
+    AddI4LS, AddI8LS, SubI4LS, SubI8LS, DivI4LS, DivI8LS, RemI4LS, RemI8LS, ShlI4LS, ShlI8LS, ShrI4LS, ShrI8LS,
     BeqLS, BneLS, BltLS, BleLS, BgtLS, BgeLS,
 
     // Made by LoopFusion: a counter's step with the loop test on it.
@@ -122,7 +122,7 @@ internal enum Op : ushort
     StepI4BltLL, StepI4BleLL, StepI4BgtLL, StepI4BgeLL, StepI8BltLL, StepI8BleLL, StepI8BgtLL, StepI8BgeLL,
 
     // Made by ResultFusion. St = the result stored to the local in A; C after F or I = a float or integer constant.
-    AddI4St, AddI8St, SubI8St, MulI8St, SubI8LSSt, DivI8St, DivI8LSSt, XorSt, AddFSt, SubFSt, MulFSt, AndCSt, AddI8CSt, AddFLSt,
+    AddI4St, AddI8St, SubI8St, MulI8St, SubI8LSSt, DivI8St, DivI8LSSt, AddI4LSSt, AddI8LSSt, XorSt, AddFSt, SubFSt, MulFSt, AndCSt, AddI8CSt, AddFLSt,
     RetLP, RetC, AddI4Ret, AddI8Ret,
     BltFC, BleFC, BgtFC, BgeFC,
     BeqIC, BneIC, BltIC, BleIC, BgtIC, BgeIC,

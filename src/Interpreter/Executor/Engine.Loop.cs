@@ -229,6 +229,8 @@ internal sealed partial class Engine
                 case Op.DivI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Divide(sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.LdElem: sp = ref sp.At(-1); ArrayAccess.Load(sp.At(-1).R, sp.I, ref sp.At(-1)); break;
                 case Op.LdElemL: ArrayAccess.Load(fp.At(ins.B).R, sp.At(-1).I, ref sp.At(-1)); break;
+                case Op.AddI4LS: sp.At(-1).I = (int)fp.At(ins.B).I + (int)sp.At(-1).I; break;
+                case Op.AddI8LS: sp.At(-1).I = fp.At(ins.B).I + sp.At(-1).I; break;
                 case Op.SubI4LS: sp.At(-1).I = (int)fp.At(ins.B).I - (int)sp.At(-1).I; break;
                 case Op.SubI8LS: sp.At(-1).I = fp.At(ins.B).I - sp.At(-1).I; break;
                 case Op.DivI4LS: sp.At(-1).I = (int)fp.At(ins.B).I / (int)sp.At(-1).I; break;
@@ -284,6 +286,8 @@ internal sealed partial class Engine
                 case Op.SubI8LSSt: sp = ref sp.At(-1); fp.At(ins.A).I = fp.At(ins.B).I - sp.I; ip = ref ip.At(1); break;
                 case Op.MulI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I * sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.DivI8St: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I / sp.At(1).I; ip = ref ip.At(1); break;
+                case Op.AddI4LSSt: sp = ref sp.At(-1); fp.At(ins.A).I = (int)fp.At(ins.B).I + (int)sp.I; ip = ref ip.At(1); break;
+                case Op.AddI8LSSt: sp = ref sp.At(-1); fp.At(ins.A).I = fp.At(ins.B).I + sp.I; ip = ref ip.At(1); break;
                 case Op.DivI8LSSt: sp = ref sp.At(-1); fp.At(ins.A).I = fp.At(ins.B).I / sp.I; ip = ref ip.At(1); break;
                 case Op.XorSt: sp = ref sp.At(-2); fp.At(ins.A).I = sp.I ^ sp.At(1).I; ip = ref ip.At(1); break;
                 case Op.AddFSt: sp = ref sp.At(-2); fp.At(ins.A).D = sp.D + sp.At(1).D; ip = ref ip.At(1); break;

@@ -2,8 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Text;
 
-// An integer local as the first operand of a difference, quotient, remainder or shift whose second operand is
-// computed after it: shift counts past the width, a native call and a conditional in the second operand, nested
+// An integer local as the first operand of a sum, difference, quotient, remainder or shift whose second operand is
+// computed after it: sums accumulated past the int and long ranges, shift counts past the width, a native call and a conditional in the second operand, nested
 // ones, comparisons against a count, a call's result and a computed value, the local changed by the second operand itself (an assignment, an increment, a ref argument), and division
 // by zero and overflow caught with the stored result keeping its old value.
 public static class Program
@@ -52,8 +52,8 @@ public static class Program
     public static object? Run(StringBuilder output)
     {
         var values = new List<long> { 5, 0, -3, 7 };
-        long x = 1_000_003, total = 0;
-        int n = 77;
+        long x = 1_000_003, total = 0, sum8 = long.MaxValue - 5_000_000;
+        int n = 77, sum4 = int.MaxValue - 500;
         for (int i = 0; i < 20; i++)
         {
             long q = x / (i % 13 + 1);
@@ -67,6 +67,10 @@ public static class Program
             total = total - (i > 10 ? q : r);
             output.Append(q).Append(',').Append(r).Append(',').Append(d).Append(',').Append(m).Append(',').Append(s).Append(',')
                 .Append(below).Append(',').Append(w).Append(',').Append(wide).Append(',').Append(down).Append(',').Append(total).Append(';');
+            sum4 += i * 7 + n;
+            sum8 += x * i;
+            output.Append(sum4 < 0 ? '-' : '+').Append(sum8 < 0 ? '-' : '+').Append(sum4 + i * 1000 < 0 ? '-' : '+')
+                .Append(n + (i & 3) * 5).Append(',').Append(x + (i & 3) * 5L).Append(';');
             x = x - (x / 7 - i);
         }
         int counted = 0;
@@ -84,7 +88,7 @@ public static class Program
         }
         output.Append(counted).Append(' ');
         long nested = x - (total - (x / (n - 70)));
-        output.Append(' ').Append(Reassigned(10)).Append(',').Append(ThroughRef(10)).Append(',').Append(nested).Append(' ');
+        output.Append(' ').Append(sum4).Append(',').Append(sum8).Append(',').Append(Reassigned(10)).Append(',').Append(ThroughRef(10)).Append(',').Append(nested).Append(' ');
         output.Append(Quotient(1000, 80)).Append(',').Append(Quotient(1000, 77)).Append(' ');
         output.Append(Faults(int.MinValue, long.MinValue, n));
         return total;
