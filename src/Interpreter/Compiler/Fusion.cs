@@ -118,6 +118,9 @@ internal static class Fusion
                 return new Instr { Op = withLocal, B = x };
             case Op.LdFld:
                 return new Instr { Op = PrimitiveField(second) ? Op.LdFldLP : Op.LdFldL, A = second.A, B = x };
+            // An array's length is an int32 already: the conversion C# puts after it (i < items.Length) goes too.
+            case Op.LdLen:
+                return new Instr { Op = Op.LdLenL, A = Follows(code, entered, i, 2, Op.ConvI4) ? 2 : 1, B = x };
             case Op.BrTrue:
                 return new Instr { Op = Op.BrTrueL, A = second.A, B = x };
             case Op.BrFalse:

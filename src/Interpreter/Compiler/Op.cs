@@ -112,6 +112,9 @@ internal enum Op : ushort
     IncI8, AddI4LLSt, AddI8LLSt, LdElemLL, StElemLLC, StElemLLL, LdElemL,
     AddI8LC, MulI4LC, MulI8LC, AndLC, OrLC, XorLC, ShlI4LC, ShlI8LC, ShrI4LC, ShrI8LC, RemI4LC, RemI8LC,
     AddI4C, AddI8C, MulI4C, MulI8C, AndC, OrC, XorC, ShlI4C, ShlI8C, ShrI4C, ShrI8C, RemI4C, RemI8C, DivI4C, DivI8C,
+    // The length of the array in local B; A = how many instructions it stands for after its own (a conversion to
+    // int32 after the length's load is one).
+    LdLenL,
 
     // Made by FirstOperandFusion: LS = the first operand read from the local in B, the second from the stack.
     AddI4LS, AddI8LS, SubI4LS, SubI8LS, DivI4LS, DivI8LS, RemI4LS, RemI8LS, ShlI4LS, ShlI8LS, ShrI4LS, ShrI8LS,

@@ -120,6 +120,7 @@ internal sealed partial class Engine
                 case Op.MulOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I * (ulong)sp.I); break;
                 case Op.Conv: sp.At(-1) = Conversions.Convert(sp.At(-1), (ConvCode)ins.A, (ConvFlags)ins.L); break;
                 case Op.ConvI4: sp.At(-1).I = (int)sp.At(-1).I; break;
+                case Op.LdLen: sp.At(-1) = Slot.FromLong(ArrayAccess.ArrayOf(sp.At(-1).R).Length); break;
                 case Op.ConvR8: sp.At(-1).D = sp.At(-1).I; break;
                 case Op.CkFinite: if (!double.IsFinite(sp.At(-1).D)) throw new ArithmeticException("Number is not a finite value."); break;
 
@@ -195,6 +196,7 @@ internal sealed partial class Engine
                 case Op.BrTrueL: if (fp.At(ins.B).I != 0) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 case Op.BrFalseL: if (fp.At(ins.B).I == 0) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 case Op.LdFldL: sp = Target(fp.At(ins.B).R).Field(ins.A); sp = ref sp.At(1); ip = ref ip.At(1); break;
+                case Op.LdLenL: sp = Slot.FromLong(ArrayAccess.ArrayOf(fp.At(ins.B).R).Length); sp = ref sp.At(1); ip = ref ip.At(ins.A); break;
                 case Op.AddI4L: sp.At(-1).I = (int)sp.At(-1).I + (int)fp.At(ins.B).I; ip = ref ip.At(1); break;
                 case Op.AddI8L: sp.At(-1).I += fp.At(ins.B).I; ip = ref ip.At(1); break;
                 case Op.SubI4L: sp.At(-1).I = (int)sp.At(-1).I - (int)fp.At(ins.B).I; ip = ref ip.At(1); break;
@@ -272,6 +274,10 @@ internal sealed partial class Engine
                 case Op.StFldLLP: Target(fp.At(ins.B).R).Field(ins.A).I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
                 case Op.LdFld: sp.At(-1) = Target(sp.At(-1).R).Field(ins.A); break;
                 case Op.StFld: Slot.Copy(ref Target(sp.At(-2).R).Field(ins.A), sp.At(-1)); sp = ref sp.At(-2); break;
+                case Op.LdSFld: sp = Statics(ins)[ins.A]; sp = ref sp.At(1); break;
+                case Op.StSFld: sp = ref sp.At(-1); Statics(ins)[ins.A] = sp; break;
+                case Op.IsInst: if (sp.At(-1).R is { } candidate && !((VmType)ins.O!).IsInstance(candidate)) sp.At(-1).R = null; break;
+                case Op.CastClass: if (sp.At(-1).R is { } cast && !((VmType)ins.O!).IsInstance(cast)) Marshal.CastFails(cast, (VmType)ins.O!); break;
                 case Op.IncBltLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBleLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBgtLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }

@@ -7,7 +7,8 @@ namespace VORNAK.Interpreter.Executor;
 
 internal sealed partial class Engine
 {
-    /// <summary>The instructions outside the hot loop: objects, fields, statics, types, delegates, arrays.</summary>
+    /// <summary>The instructions outside the hot loop: objects, fields, statics, types, delegates, arrays. A call here costs a
+    /// large frame's set-up: what loops commonly run (static fields, type tests, array lengths) is in the loop.</summary>
     private int Execute(ref Instr ins, Slot[] s, int sp, int fp)
     {
         switch (ins.Op)
@@ -18,8 +19,6 @@ internal sealed partial class Engine
             case Op.LdFldNative: s[sp - 1] = ((NativeFieldSite)ins.O!).Load(NativeTarget(s[sp - 1].R)); return sp;
             case Op.StFldNative: StoreNativeField((NativeFieldSite)ins.O!, s[sp - 2].R, s[sp - 1]); return sp - 2;
             case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(NativeFieldAddress(s[sp - 1].R, ((NativeFieldSite)ins.O!).Field)); return sp;
-            case Op.LdSFld: s[sp] = Statics(ins)[ins.A]; return sp + 1;
-            case Op.StSFld: Statics(ins)[ins.A] = s[sp - 1]; return sp - 1;
             case Op.StSFldStruct: Values.Assign(ref Statics(ins)[ins.A], s[sp - 1].R); return sp - 1;
             case Op.LdSFlda: s[sp] = Slot.FromRef(new SlotPointer(Statics(ins), ins.A)); return sp + 1;
             case Op.LdSFldaBox: s[sp] = Slot.FromRef(Statics(ins)[ins.A].R); return sp + 1;
@@ -30,20 +29,6 @@ internal sealed partial class Engine
             case Op.Box: s[sp - 1] = Slot.FromRef(Marshal.Box(s[sp - 1], (VmType)ins.O!)); return sp;
             case Op.UnboxAny: s[sp - 1] = Marshal.Unbox(s[sp - 1].R, (VmType)ins.O!); return sp;
             case Op.Unbox: s[sp - 1] = Slot.FromRef(UnboxAddress(s[sp - 1].R, (VmType)ins.O!)); return sp;
-            case Op.CastClass:
-            {
-                var value = s[sp - 1].R;
-                var type = (VmType)ins.O!;
-                if (value is not null && !type.IsInstance(value))
-                    throw new InvalidCastException($"Unable to cast object of type '{Marshal.TypeName(value)}' to type '{type.FullName}'.");
-                return sp;
-            }
-            case Op.IsInst:
-            {
-                var value = s[sp - 1].R;
-                if (value is not null && !((VmType)ins.O!).IsInstance(value)) s[sp - 1].R = null;
-                return sp;
-            }
             case Op.InitObj: InitObject(s[sp - 1].R, (VmType)ins.O!); return sp - 1;
             case Op.LdObj: s[sp - 1] = LoadIndirect(s[sp - 1].R, (VmType)ins.O!); return sp;
             case Op.StObj: StoreIndirect(s[sp - 2].R, s[sp - 1], (VmType)ins.O!); return sp - 2;
@@ -56,7 +41,6 @@ internal sealed partial class Engine
             case Op.CallArray: return ArrayAccess.Call((Loader.ArrayMethod)ins.O!, s, sp, ins.A);
 
             case Op.NewArr: s[sp - 1] = Slot.FromRef(ArrayAccess.New((VmType)ins.O!, s[sp - 1].I)); return sp;
-            case Op.LdLen: s[sp - 1] = Slot.FromLong(ArrayAccess.ArrayOf(s[sp - 1].R).Length); return sp;
             case Op.LdElema: s[sp - 2] = Slot.FromRef(ArrayAccess.Address(ArrayAccess.ArrayOf(s[sp - 2].R), ArrayAccess.Index(s[sp - 1].I), (VmType)ins.O!)); return sp - 1;
 
             case Op.Throw: throw ToNativeException(s[sp - 1].R);
@@ -73,6 +57,7 @@ internal sealed partial class Engine
         ArrayAccess.Store(target, index, value, element);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private Slot[] Statics(in Instr ins)
     {
         var type = (InterpretedType)ins.O!;
@@ -116,7 +101,7 @@ internal sealed partial class Engine
         if (value is null) throw new NullReferenceException();
         if (type is InterpretedType { IsEnum: false } && value is InterpretedObject io && io.Type == type) return io;
         if (!type.IsInstance(value) && value is not InterpretedObject { Type.IsEnum: true })
-            throw new InvalidCastException($"Unable to cast object of type '{Marshal.TypeName(value)}' to type '{type.FullName}'.");
+            Marshal.CastFails(value, type);
         return value is InterpretedObject e ? new FieldPointer(e, 0) : new BoxPointer(value, type);
     }
 

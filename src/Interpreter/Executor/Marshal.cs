@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using VORNAK.Interpreter.Bridges;
 using VORNAK.Interpreter.TypeSystem;
 
@@ -76,7 +77,7 @@ internal static class Marshal
     {
         if (type is NativeVmType { IsNullable: true } nullable)
         {
-            if (value is not null && !nullable.IsInstance(value)) throw new InvalidCastException($"Unable to cast object of type '{value.GetType()}' to type '{type.FullName}'.");
+            if (value is not null && !nullable.IsInstance(value)) CastFails(value, type);
             return Slot.FromRef(value);
         }
         if (value is null) throw new NullReferenceException();
@@ -84,15 +85,21 @@ internal static class Marshal
         {
             if (value is InterpretedObject io && io.Type == it) return it.IsEnum ? io.Field(0) : Slot.FromRef(io.Clone());
             if (it.IsEnum && value.GetType() == it.StorageType) return FromNative(value, it.StorageType);
-            throw new InvalidCastException($"Unable to cast object of type '{TypeName(value)}' to type '{type.FullName}'.");
+            CastFails(value, type);
         }
         if (value is InterpretedObject { Type.IsEnum: true } e && e.Type.StorageType == type.StorageType) return e.Field(0);
         var actual = value.GetType();
         if (actual.IsEnum) actual = Enum.GetUnderlyingType(actual);
         var expected = type.StorageType.IsEnum ? Enum.GetUnderlyingType(type.StorageType) : type.StorageType;
-        if (actual != expected) throw new InvalidCastException($"Unable to cast object of type '{TypeName(value)}' to type '{type.FullName}'.");
+        if (actual != expected) CastFails(value, type);
         return type.IsBoxedStruct ? Slot.FromRef(Values.CopyBox(value)) : FromNative(value, type.StorageType);
     }
+
+    /// <summary>A failed cast, in the runtime's words. Kept out of line: the interpolation's temporaries would otherwise
+    /// enlarge the frame of every caller that inlines the test.</summary>
+    [DoesNotReturn]
+    public static void CastFails(object value, VmType type) =>
+        throw new InvalidCastException($"Unable to cast object of type '{TypeName(value)}' to type '{type.FullName}'.");
 
     public static string TypeName(object value) => value is InterpretedObject io ? io.Type.FullName : value.GetType().FullName ?? value.GetType().Name;
 }
