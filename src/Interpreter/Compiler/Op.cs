@@ -129,7 +129,7 @@ internal enum Op : ushort
     RetLP, RetC, AddI4Ret, AddI8Ret,
     BltFC, BleFC, BgtFC, BgeFC,
     BeqIC, BneIC, BltIC, BleIC, BgtIC, BgeIC,
-    MulFCL, MulAddFLL, MulSubFLL, MulAddI4LC, MulAddI8LC,
+    MulFCL, MulAddFLL, MulSubFLL, MulAddI4LC, MulAddI8LC, AddI4LLL, AddI8LLL,
 
     // Made by CallFusion: a call with its last argument's push folded in (B: the local, or for AddI4Call the
     // local in the low 16 bits and the int16 constant added to it in the high 16 bits).

@@ -3,8 +3,8 @@ namespace VORNAK.Interpreter.Compiler;
 /// <summary>
 /// A second round over fused code: a result stored straight to a primitive local, a primitive local, constant or
 /// sum returned, a number compared with a constant, a constant times a float local, the sum or difference of two
-/// products of float locals (<c>x * x + y * y</c>) and an integer local times a constant plus a constant become
-/// single instructions.
+/// products of float locals (<c>x * x + y * y</c>), an integer local times a constant plus a constant and the sum of
+/// three integer locals become single instructions.
 /// As in <see cref="Fusion"/>, the fused instruction replaces the first of its sequence and the rest stay in
 /// place; nothing after the first may be entered from elsewhere.
 /// </summary>
@@ -57,6 +57,7 @@ internal static class ResultFusion
         }
         if (first.Op == Op.MulFLL && ProductPair(code, entered, i) is { } pair) return pair;
         if (first.Op is Op.MulI4LC or Op.MulI8LC && MultiplyAdd(code, entered, i) is { } multiplyAdd) return multiplyAdd;
+        if (first.Op is Op.AddI4LL or Op.AddI8LL && SumOfThree(code, entered, i) is { } sum) return sum;
         if (entered[i + 1]) return null;
         var second = code[i + 1];
         return (first.Op, second.Op) switch
@@ -91,6 +92,20 @@ internal static class ResultFusion
         var added = code[sum];
         if (added.Op != (wide ? Op.AddI8C : Op.AddI4C) || (wide && (int)added.L != added.L)) return null;
         return code[i] with { Op = wide ? Op.MulAddI8LC : Op.MulAddI4LC, A = (int)added.L };
+    }
+
+    // A fused sum of two locals spans the two loads and the addition.
+    private const int LocalSumLength = 3;
+
+    /// <summary>How many instructions a fused sum of three locals skips after itself: the rest of the first sum and the second.</summary>
+    public const int SumOfThreeSkip = LocalSumLength - 1 + 2;
+
+    /// <summary>The sum of three locals (<c>acc + q + r</c>): the third local in A.</summary>
+    private static Instr? SumOfThree(Instr[] code, bool[] entered, int i)
+    {
+        var added = i + LocalSumLength;
+        if (added >= code.Length || entered[added] || code[added].Op != (code[i].Op == Op.AddI8LL ? Op.AddI8L : Op.AddI4L)) return null;
+        return code[i] with { Op = code[i].Op == Op.AddI8LL ? Op.AddI8LLL : Op.AddI4LLL, A = code[added].B };
     }
 
     /// <summary>Two products of float locals and their sum or difference; the four local indices packed in B and L.</summary>

@@ -258,6 +258,8 @@ internal sealed partial class Engine
                 case Op.MulI8LC: sp.R = null; sp.I = fp.At(ins.B).I * ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.MulAddI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I * (int)ins.L + ins.A; sp = ref sp.At(1); ip = ref ip.At(ResultFusion.MultiplyAddSkip); break;
                 case Op.MulAddI8LC: sp.R = null; sp.I = fp.At(ins.B).I * ins.L + ins.A; sp = ref sp.At(1); ip = ref ip.At(ResultFusion.MultiplyAddSkip); break;
+                case Op.AddI4LLL: sp.R = null; sp.I = (int)fp.At(ins.B).I + (int)fp.At((int)ins.L).I + (int)fp.At(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(ResultFusion.SumOfThreeSkip); break;
+                case Op.AddI8LLL: sp.R = null; sp.I = fp.At(ins.B).I + fp.At((int)ins.L).I + fp.At(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(ResultFusion.SumOfThreeSkip); break;
                 case Op.AndLC: sp.R = null; sp.I = fp.At(ins.B).I & ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.OrLC: sp.R = null; sp.I = fp.At(ins.B).I | ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.XorLC: sp.R = null; sp.I = fp.At(ins.B).I ^ ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;

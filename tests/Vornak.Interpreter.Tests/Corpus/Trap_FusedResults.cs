@@ -2,7 +2,8 @@ using System.Text;
 
 // Results stored straight to locals (a faulting division keeps the old value), float tests against constants
 // with NaN and infinities, float32 arithmetic next to double, sums and differences of products (overflowing to
-// infinity and NaN), small methods returning a local or a constant, and a local times a constant plus a constant.
+// infinity and NaN), small methods returning a local or a constant, a local times a constant plus a constant, and
+// sums of three locals.
 public static class Program
 {
     private static long Quotient(long a, long b)
@@ -66,7 +67,20 @@ public static class Program
             output.Append(((k & 1) == 0 ? h * 3 : k) + 11).Append(',');
         }
         long widened = h * 31 + 7;
-        output.Append(h).Append(',').Append(widened).Append(',').Append(lcg).Append(',').Append(far);
+        output.Append(h).Append(',').Append(widened).Append(',').Append(lcg).Append(',').Append(far).Append(' ');
+        // Sums of three locals, wrapping in 32 and 64 bits, and one whose third operand is also reached from a
+        // conditional's other arm.
+        int i1 = int.MaxValue - 3, i2 = 2, i3 = 5;
+        long l1 = long.MaxValue - 1, l2 = 1, l3 = far;
+        for (var k = 0; k < 3; k++)
+        {
+            int sum3 = i1 + i2 + i3;
+            long wide3 = l1 + l2 + l3;
+            long either = ((k & 1) == 0 ? l2 + l3 : i3) + l1;
+            output.Append(sum3).Append(',').Append(sum3 < 0).Append(',').Append(wide3).Append(',').Append(either).Append(';');
+            i2 += k;
+            l2 -= far;
+        }
         return sum + product;
     }
 }
