@@ -66,6 +66,8 @@ internal static class ArrayAccess
         return Marshal.FromNative(array.GetValue(index), array.GetType().GetElementType()!);
     }
 
+    // Inlined where the loop stores elements: without the hint the loop's size leaves it a call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Store(object? target, long at, in Slot value, VmType element)
     {
         if (target!.GetType() == typeof(int[])) Unsafe.As<int[]>(target)[Index(at)] = (int)value.I;

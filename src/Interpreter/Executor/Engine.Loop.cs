@@ -276,15 +276,6 @@ internal sealed partial class Engine
                 case Op.StFldLLP: Target(fp.At(ins.B).R).Field(ins.A).I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
                 case Op.LdFld: sp.At(-1) = Target(sp.At(-1).R).Field(ins.A); break;
                 case Op.StFld: Slot.Copy(ref Target(sp.At(-2).R).Field(ins.A), sp.At(-1)); sp = ref sp.At(-2); break;
-                case Op.LdSFld: sp = Statics(ins)[ins.A]; sp = ref sp.At(1); break;
-                case Op.StSFld: sp = ref sp.At(-1); Statics(ins)[ins.A] = sp; break;
-                case Op.IsInst: if (sp.At(-1).R is { } candidate && !((VmType)ins.O!).IsInstance(candidate)) sp.At(-1).R = null; break;
-                case Op.CastClass: if (sp.At(-1).R is { } cast && !((VmType)ins.O!).IsInstance(cast)) Marshal.CastFails(cast, (VmType)ins.O!); break;
-                case Op.LdFlda: sp.At(-1) = Slot.FromRef(new FieldPointer(Target(sp.At(-1).R), ins.A)); break;
-                case Op.LdElema: sp = ref sp.At(-1); sp.At(-1) = Slot.FromRef(ArrayAccess.Address(ArrayAccess.ArrayOf(sp.At(-1).R), ArrayAccess.Index(sp.I), (VmType)ins.O!)); break;
-                case Op.LdObj: sp.At(-1) = LoadIndirect(sp.At(-1).R, (VmType)ins.O!); break;
-                case Op.StObj: sp = ref sp.At(-2); StoreIndirect(sp.R, sp.At(1), (VmType)ins.O!); break;
-                case Op.InitObj: sp = ref sp.At(-1); InitObject(sp.R, (VmType)ins.O!); break;
                 case Op.IncBltLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBleLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBgtLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }

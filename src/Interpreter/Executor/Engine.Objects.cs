@@ -9,18 +9,20 @@ internal sealed partial class Engine
 {
     /// <summary>
     /// The instructions outside the hot loop: objects, fields, statics, types, delegates, arrays. A call here costs a
-    /// large frame's set-up, so what loops commonly run (static fields, type tests, array lengths, struct fields and
-    /// elements reached through their addresses) is in the loop.
+    /// large frame's set-up (some 470 bytes, zeroed for the references its inlined cases' temporaries hold).
     /// </summary>
     private int Execute(ref Instr ins, Slot[] s, int sp, int fp)
     {
         switch (ins.Op)
         {
             case Op.StFldStruct: Values.Assign(ref Target(s[sp - 2].R).Field(ins.A), s[sp - 1].R); return sp - 2;
+            case Op.LdFlda: s[sp - 1] = Slot.FromRef(new FieldPointer(Target(s[sp - 1].R), ins.A)); return sp;
             case Op.LdFldaBox: s[sp - 1] = Slot.FromRef(Target(s[sp - 1].R).Field(ins.A).R); return sp;
             case Op.LdFldNative: s[sp - 1] = ((NativeFieldSite)ins.O!).Load(NativeTarget(s[sp - 1].R)); return sp;
             case Op.StFldNative: StoreNativeField((NativeFieldSite)ins.O!, s[sp - 2].R, s[sp - 1]); return sp - 2;
             case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(NativeFieldAddress(s[sp - 1].R, ((NativeFieldSite)ins.O!).Field)); return sp;
+            case Op.LdSFld: s[sp] = Statics(ins)[ins.A]; return sp + 1;
+            case Op.StSFld: Statics(ins)[ins.A] = s[sp - 1]; return sp - 1;
             case Op.StSFldStruct: Values.Assign(ref Statics(ins)[ins.A], s[sp - 1].R); return sp - 1;
             case Op.LdSFlda: s[sp] = Slot.FromRef(new SlotPointer(Statics(ins), ins.A)); return sp + 1;
             case Op.LdSFldaBox: s[sp] = Slot.FromRef(Statics(ins)[ins.A].R); return sp + 1;
@@ -31,6 +33,23 @@ internal sealed partial class Engine
             case Op.Box: s[sp - 1] = Slot.FromRef(Marshal.Box(s[sp - 1], (VmType)ins.O!)); return sp;
             case Op.UnboxAny: s[sp - 1] = Marshal.Unbox(s[sp - 1].R, (VmType)ins.O!); return sp;
             case Op.Unbox: s[sp - 1] = Slot.FromRef(UnboxAddress(s[sp - 1].R, (VmType)ins.O!)); return sp;
+            case Op.CastClass:
+            {
+                var value = s[sp - 1].R;
+                var type = (VmType)ins.O!;
+                if (value is not null && !type.IsInstance(value))
+                    Marshal.CastFails(value, type);
+                return sp;
+            }
+            case Op.IsInst:
+            {
+                var value = s[sp - 1].R;
+                if (value is not null && !((VmType)ins.O!).IsInstance(value)) s[sp - 1].R = null;
+                return sp;
+            }
+            case Op.InitObj: InitObject(s[sp - 1].R, (VmType)ins.O!); return sp - 1;
+            case Op.LdObj: s[sp - 1] = LoadIndirect(s[sp - 1].R, (VmType)ins.O!); return sp;
+            case Op.StObj: StoreIndirect(s[sp - 2].R, s[sp - 1], (VmType)ins.O!); return sp - 2;
             case Op.SizeOf: s[sp] = Slot.FromInt(SizeOf((VmType)ins.O!)); return sp + 1;
             case Op.LdToken: s[sp] = Slot.FromRef(ins.O); return sp + 1;
 
@@ -40,6 +59,7 @@ internal sealed partial class Engine
             case Op.CallArray: return ArrayAccess.Call((Loader.ArrayMethod)ins.O!, s, sp, ins.A);
 
             case Op.NewArr: s[sp - 1] = Slot.FromRef(ArrayAccess.New((VmType)ins.O!, s[sp - 1].I)); return sp;
+            case Op.LdElema: s[sp - 2] = Slot.FromRef(ArrayAccess.Address(ArrayAccess.ArrayOf(s[sp - 2].R), ArrayAccess.Index(s[sp - 1].I), (VmType)ins.O!)); return sp - 1;
 
             case Op.Throw: throw ToNativeException(s[sp - 1].R);
             default:
@@ -55,7 +75,6 @@ internal sealed partial class Engine
         ArrayAccess.Store(target, index, value, element);
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private Slot[] Statics(in Instr ins)
     {
         var type = (InterpretedType)ins.O!;
