@@ -34,9 +34,11 @@ internal static class Faults
             // Fusion makes these only for divisors other than 0, 1 and -1.
             or Op.RemI4C or Op.RemI8C or Op.DivI4C or Op.DivI8C or Op.RemI4LC or Op.RemI8LC
             or Op.IncBltLL or Op.IncBleLL or Op.IncBgtLL or Op.IncBgeLL or Op.IncBltLC or Op.IncBleLC or Op.IncBgtLC or Op.IncBgeLC
-            or Op.AddI4St or Op.AddI8St or Op.SubI8St or Op.SubI8LSSt or Op.AddI4LSSt or Op.AddI8LSSt or Op.MulI8St or Op.XorSt or Op.AddFSt or Op.SubFSt or Op.MulFSt
+            or Op.AddI4St or Op.AddI8St or Op.SubI8St or Op.MulI8St or Op.XorSt or Op.AddFSt or Op.SubFSt or Op.MulFSt
+            or Op.AddI4LSSt or Op.AddI8LSSt or Op.SubI8LSSt
             or Op.AndCSt or Op.AddI8CSt or Op.AddFLSt or Op.RetLP or Op.RetC or Op.AddI4Ret or Op.AddI8Ret
-            or Op.BltFC or Op.BleFC or Op.BgtFC or Op.BgeFC or Op.MulFCL or Op.MulAddFLL or Op.MulSubFLL or Op.MulAddI4LC or Op.MulAddI8LC or Op.AddI4LLL or Op.AddI8LLL
+            or Op.BltFC or Op.BleFC or Op.BgtFC or Op.BgeFC or Op.MulFCL or Op.MulAddFLL or Op.MulSubFLL or Op.MulAddI4LC or Op.MulAddI8LC
+            or Op.AddI4LLL or Op.AddI8LLL
             or Op.BeqIC or Op.BneIC or Op.BltIC or Op.BleIC or Op.BgtIC or Op.BgeIC
             or Op.StepI4BltLL or Op.StepI4BleLL or Op.StepI4BgtLL or Op.StepI4BgeLL or Op.StepI8BltLL or Op.StepI8BleLL or Op.StepI8BgtLL or Op.StepI8BgeLL => false,
         _ => true,

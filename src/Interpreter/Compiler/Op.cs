@@ -125,7 +125,8 @@ internal enum Op : ushort
     StepI4BltLL, StepI4BleLL, StepI4BgtLL, StepI4BgeLL, StepI8BltLL, StepI8BleLL, StepI8BgtLL, StepI8BgeLL,
 
     // Made by ResultFusion. St = the result stored to the local in A; C after F or I = a float or integer constant.
-    AddI4St, AddI8St, SubI8St, MulI8St, SubI8LSSt, DivI8St, DivI8LSSt, AddI4LSSt, AddI8LSSt, XorSt, AddFSt, SubFSt, MulFSt, AndCSt, AddI8CSt, AddFLSt,
+    AddI4St, AddI8St, SubI8St, MulI8St, DivI8St, XorSt, AddFSt, SubFSt, MulFSt, AndCSt, AddI8CSt, AddFLSt,
+    AddI4LSSt, AddI8LSSt, SubI8LSSt, DivI8LSSt,
     RetLP, RetC, AddI4Ret, AddI8Ret,
     BltFC, BleFC, BgtFC, BgeFC,
     BeqIC, BneIC, BltIC, BleIC, BgtIC, BgeIC,

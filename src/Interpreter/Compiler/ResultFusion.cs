@@ -13,8 +13,9 @@ internal static class ResultFusion
     /// <summary>Results that can go straight to a local: the stored form and how many instructions the result spans.</summary>
     private static readonly Dictionary<Op, (Op Stored, int Length)> Stores = new()
     {
-        [Op.AddI4] = (Op.AddI4St, 1), [Op.AddI8] = (Op.AddI8St, 1), [Op.AddI4LS] = (Op.AddI4LSSt, 1), [Op.AddI8LS] = (Op.AddI8LSSt, 1), [Op.SubI8] = (Op.SubI8St, 1), [Op.SubI8LS] = (Op.SubI8LSSt, 1),
-        [Op.MulI8] = (Op.MulI8St, 1), [Op.DivI8] = (Op.DivI8St, 1), [Op.DivI8LS] = (Op.DivI8LSSt, 1), [Op.Xor] = (Op.XorSt, 1),
+        [Op.AddI4] = (Op.AddI4St, 1), [Op.AddI8] = (Op.AddI8St, 1), [Op.SubI8] = (Op.SubI8St, 1),
+        [Op.MulI8] = (Op.MulI8St, 1), [Op.DivI8] = (Op.DivI8St, 1), [Op.Xor] = (Op.XorSt, 1),
+        [Op.AddI4LS] = (Op.AddI4LSSt, 1), [Op.AddI8LS] = (Op.AddI8LSSt, 1), [Op.SubI8LS] = (Op.SubI8LSSt, 1), [Op.DivI8LS] = (Op.DivI8LSSt, 1),
         [Op.AddF] = (Op.AddFSt, 1), [Op.SubF] = (Op.SubFSt, 1), [Op.MulF] = (Op.MulFSt, 1),
         [Op.AndC] = (Op.AndCSt, 2), [Op.AddI8C] = (Op.AddI8CSt, 2), [Op.AddFL] = (Op.AddFLSt, 2),
     };
