@@ -22,13 +22,19 @@ internal static class FirstOperandFusion
             var ins = code[consumer];
             if (FromLocal(ins.Op) is not { } fused || code[consumer - 1].Offset == ins.Offset) continue;
             if (further.LoadFor(consumer, depths.AtEntry[ins.Offset] - 2) is not { } load || code[load].Op != Op.Ld) continue;
-            if (load == consumer - 2 && (code[consumer - 1].Op == Op.Ld || code[consumer - 1].Op == Op.LdcI && ins.Op != Op.LdElem)) continue;
+            if (load == consumer - 2 && FusedWithNeighbour(ins.Op, code[consumer - 1].Op)) continue;
             code[consumer] = ins with { Op = fused, B = code[load].A };
             code[load] = code[load] with { Op = Op.Nop };
             moved.Add((load, consumer));
         }
         return moved;
     }
+
+    /// <summary>
+    /// Whether <see cref="Fusion"/> reads both operands of <paramref name="op"/> when the first is loaded right before
+    /// the second's load <paramref name="second"/>: two locals always, a local and a constant except for an element.
+    /// </summary>
+    private static bool FusedWithNeighbour(Op op, Op second) => second == Op.Ld || second == Op.LdcI && op != Op.LdElem;
 
     /// <summary>
     /// The form of <paramref name="op"/> that reads its first operand from a local: a 32- or 64-bit integer, read whole

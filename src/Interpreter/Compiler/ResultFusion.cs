@@ -105,8 +105,9 @@ internal static class ResultFusion
     private static Instr? SumOfThree(Instr[] code, bool[] entered, int i)
     {
         var added = i + LocalSumLength;
-        if (added >= code.Length || entered[added] || code[added].Op != (code[i].Op == Op.AddI8LL ? Op.AddI8L : Op.AddI4L)) return null;
-        return code[i] with { Op = code[i].Op == Op.AddI8LL ? Op.AddI8LLL : Op.AddI4LLL, A = code[added].B };
+        var wide = code[i].Op == Op.AddI8LL;
+        if (added >= code.Length || entered[added] || code[added].Op != (wide ? Op.AddI8L : Op.AddI4L)) return null;
+        return code[i] with { Op = wide ? Op.AddI8LLL : Op.AddI4LLL, A = code[added].B };
     }
 
     /// <summary>Two products of float locals and their sum or difference; the four local indices packed in B and L.</summary>

@@ -95,8 +95,7 @@ internal static class Marshal
         return type.IsBoxedStruct ? Slot.FromRef(Values.CopyBox(value)) : FromNative(value, type.StorageType);
     }
 
-    /// <summary>A failed cast, in the runtime's words. Kept out of line: the interpolation's temporaries would otherwise
-    /// enlarge the frame of every caller that inlines the test.</summary>
+    /// <summary>A failed cast, in the runtime's words, for every cast and unboxing that fails.</summary>
     [DoesNotReturn]
     public static void CastFails(object value, VmType type) =>
         throw new InvalidCastException($"Unable to cast object of type '{TypeName(value)}' to type '{type.FullName}'.");
