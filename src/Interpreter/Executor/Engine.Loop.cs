@@ -42,6 +42,8 @@ internal sealed partial class Engine
     /// The hot loop. The next instruction, the frame base and the stack top are references, so instructions and
     /// slots are reached without index arithmetic or bounds checks: translation proves each method's stack depth
     /// and branch targets (branches are relative), and a frame is pushed only where it fits in the stack array.
+    /// Translation also gives each opcode its operand's type, so operands are taken without a type test (the
+    /// runtime's compiler calls its cast helper for each test in a method this large).
     /// Only the next instruction, the frame base and the stack top change from one instruction to the next.
     /// </summary>
     private void Inner(ExecutionContext ctx, int entry)
@@ -225,10 +227,10 @@ internal sealed partial class Engine
                 case Op.ShlI8C: sp.At(-1).I <<= (int)ins.L; ip = ref ip.At(1); break;
                 case Op.ShrI4C: sp.At(-1).I = (int)sp.At(-1).I >> (int)ins.L; ip = ref ip.At(1); break;
                 case Op.ShrI8C: sp.At(-1).I >>= (int)ins.L; ip = ref ip.At(1); break;
-                case Op.RemI4C: sp.At(-1).I = (int)((ConstantDivisor)ins.O!).Remainder((int)sp.At(-1).I); ip = ref ip.At(1); break;
-                case Op.RemI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Remainder(sp.At(-1).I); ip = ref ip.At(1); break;
-                case Op.DivI4C: sp.At(-1).I = (int)((ConstantDivisor)ins.O!).Divide((int)sp.At(-1).I); ip = ref ip.At(1); break;
-                case Op.DivI8C: sp.At(-1).I = ((ConstantDivisor)ins.O!).Divide(sp.At(-1).I); ip = ref ip.At(1); break;
+                case Op.RemI4C: sp.At(-1).I = (int)Unsafe.As<ConstantDivisor>(ins.O!).Remainder((int)sp.At(-1).I); ip = ref ip.At(1); break;
+                case Op.RemI8C: sp.At(-1).I = Unsafe.As<ConstantDivisor>(ins.O!).Remainder(sp.At(-1).I); ip = ref ip.At(1); break;
+                case Op.DivI4C: sp.At(-1).I = (int)Unsafe.As<ConstantDivisor>(ins.O!).Divide((int)sp.At(-1).I); ip = ref ip.At(1); break;
+                case Op.DivI8C: sp.At(-1).I = Unsafe.As<ConstantDivisor>(ins.O!).Divide(sp.At(-1).I); ip = ref ip.At(1); break;
                 case Op.LdElem: sp = ref sp.At(-1); ArrayAccess.Load(sp.At(-1).R, sp.I, ref sp.At(-1)); break;
                 case Op.LdElemL: ArrayAccess.Load(fp.At(ins.B).R, sp.At(-1).I, ref sp.At(-1)); break;
                 case Op.AddI4LS: sp.At(-1).I = (int)fp.At(ins.B).I + (int)sp.At(-1).I; break;
@@ -249,10 +251,10 @@ internal sealed partial class Engine
                 case Op.BleLS: sp = ref sp.At(-1); if (fp.At(ins.B).I <= sp.I) ip = ref ins.At(ins.A); break;
                 case Op.BgtLS: sp = ref sp.At(-1); if (fp.At(ins.B).I > sp.I) ip = ref ins.At(ins.A); break;
                 case Op.BgeLS: sp = ref sp.At(-1); if (fp.At(ins.B).I >= sp.I) ip = ref ins.At(ins.A); break;
-                case Op.StElem: StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), (VmType)ins.O!); sp = ref sp.At(-3); break;
+                case Op.StElem: StoreElement(sp.At(-3).R, sp.At(-2).I, sp.At(-1), Unsafe.As<VmType>(ins.O!)); sp = ref sp.At(-3); break;
                 // A constant is never a delegate: no conversion check.
-                case Op.StElemLLC: ArrayAccess.Store(fp.At(ins.B).R, fp.At(ins.A).I, Slot.FromLong(ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
-                case Op.StElemLLL: StoreElement(fp.At(ins.B).R, fp.At(ins.A).I, fp.At((int)ins.L), (VmType)ins.O!); ip = ref ip.At(3); break;
+                case Op.StElemLLC: ArrayAccess.Store(fp.At(ins.B).R, fp.At(ins.A).I, Slot.FromLong(ins.L), Unsafe.As<VmType>(ins.O!)); ip = ref ip.At(3); break;
+                case Op.StElemLLL: StoreElement(fp.At(ins.B).R, fp.At(ins.A).I, fp.At((int)ins.L), Unsafe.As<VmType>(ins.O!)); ip = ref ip.At(3); break;
                 case Op.AddI8LC: sp.R = null; sp.I = fp.At(ins.B).I + ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.MulI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I * (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.MulI8LC: sp.R = null; sp.I = fp.At(ins.B).I * ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
@@ -267,8 +269,8 @@ internal sealed partial class Engine
                 case Op.ShlI8LC: sp.R = null; sp.I = fp.At(ins.B).I << (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.ShrI4LC: sp.R = null; sp.I = (int)fp.At(ins.B).I >> (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.ShrI8LC: sp.R = null; sp.I = fp.At(ins.B).I >> (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
-                case Op.RemI4LC: sp.R = null; sp.I = (int)((ConstantDivisor)ins.O!).Remainder((int)fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
-                case Op.RemI8LC: sp.R = null; sp.I = ((ConstantDivisor)ins.O!).Remainder(fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.RemI4LC: sp.R = null; sp.I = (int)Unsafe.As<ConstantDivisor>(ins.O!).Remainder((int)fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
+                case Op.RemI8LC: sp.R = null; sp.I = Unsafe.As<ConstantDivisor>(ins.O!).Remainder(fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.LdFldP: { var value = Target(sp.At(-1).R).Field(ins.A).I; sp.At(-1).R = null; sp.At(-1).I = value; break; }
                 case Op.LdFldLP: sp.R = null; sp.I = Target(fp.At(ins.B).R).Field(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(1); break;
                 case Op.StFldP: Target(sp.At(-2).R).Field(ins.A).I = sp.At(-1).I; sp = ref sp.At(-2); break;
@@ -328,7 +330,7 @@ internal sealed partial class Engine
                 case Op.StepI8BgeLL: { ref var counter = ref fp.At(ins.B); var next = counter.I + fp.At((int)(ins.L >> 32)).I; counter.I = next; if (next >= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.Switch:
                 {
-                    var targets = (int[])ins.O!;
+                    var targets = Unsafe.As<int[]>(ins.O!);
                     sp = ref sp.At(-1);
                     var index = (uint)sp.I;
                     if (index < targets.Length) ip = ref ins.At(targets[index] - ins.Index);
@@ -344,7 +346,7 @@ internal sealed partial class Engine
                 case Op.ThisBox:
                 {
                     ref var self = ref sp.At(-1 - ins.A);
-                    var type = (VmType)ins.O!;
+                    var type = Unsafe.As<VmType>(ins.O!);
                     self.R = self.R is ManagedPointer p ? Marshal.Box(p.Load(), type) : Marshal.Box(self, type);
                     self.I = 0;
                     break;
@@ -356,7 +358,6 @@ internal sealed partial class Engine
                     target = Dispatch(sp.At(-ins.A).R, Unsafe.As<VirtualCallSite>(ins.O!));
                     goto CallTarget;
                 case Op.Call:
-                    // Translation gives a call its method and a virtual call its site: the types need no test here.
                     target = Unsafe.As<InterpretedMethod>(ins.O!);
                 CallTarget:
                 {
@@ -382,7 +383,7 @@ internal sealed partial class Engine
                 }
                 case Op.NewObj:
                 {
-                    var ctor = (InterpretedMethod)ins.O!;
+                    var ctor = Unsafe.As<InterpretedMethod>(ins.O!);
                     var type = ctor.DeclaringType;
                     // A beforefieldinit type is initialised by its first static field access only.
                     if (!type.StaticInitStarted && !type.IsBeforeFieldInit) EnsureInitialized(type);
@@ -408,7 +409,7 @@ internal sealed partial class Engine
                 case Op.CallNative:
                     // A typed stub calls the member straight from the arguments' slots; it leaves the result,
                     // if any, in the first of them. A call standing for loads before it, or a store after it, goes on past them.
-                    if (((NativeCallSite)ins.O!).Stub is { } stub && stub(ref sp.At(-ins.A)))
+                    if (Unsafe.As<NativeCallSite>(ins.O!).Stub is { } stub && stub(ref sp.At(-ins.A)))
                     {
                         sp = ref sp.At((ins.L != 0 ? 1 : 0) - ins.A);
                         ip = ref ip.At(ins.B);
@@ -421,9 +422,9 @@ internal sealed partial class Engine
                     var argBase = ctx.IndexOf(ref sp) - ins.A;
                     InterpretedMethod? next;
                     ctx.Frames[ctx.FrameCount - 1].Sp = argBase + ins.A;
-                    if (ins.Op == Op.CallIntrinsic) next = ((Intrinsic)ins.O!).Invoke(this, ctx.Stack, argBase);
-                    else if (ins.Op == Op.NewObjNative) next = ((NativeCallSite)ins.O!).Construct(this, ctx.Stack, argBase);
-                    else next = ((NativeCallSite)ins.O!).Invoke(this, ctx.Stack, argBase);
+                    if (ins.Op == Op.CallIntrinsic) next = Unsafe.As<Intrinsic>(ins.O!).Invoke(this, ctx.Stack, argBase);
+                    else if (ins.Op == Op.NewObjNative) next = Unsafe.As<NativeCallSite>(ins.O!).Construct(this, ctx.Stack, argBase);
+                    else next = Unsafe.As<NativeCallSite>(ins.O!).Invoke(this, ctx.Stack, argBase);
                     if (next is null)
                     {
                         sp = ref ctx.SlotAt(argBase + (ins.L != 0 || ins.Op == Op.NewObjNative ? 1 : 0));
