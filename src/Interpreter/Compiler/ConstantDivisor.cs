@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.Arm;
+using System.Runtime.Intrinsics.X86;
 
 namespace VORNAK.Interpreter.Compiler;
 
@@ -61,11 +63,24 @@ internal sealed class ConstantDivisor
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public long Divide(long dividend)
     {
-        var q = Math.BigMul(multiplier, dividend, out _);
+        var q = MultiplyHigh(multiplier, dividend);
         if (correction > 0) q += dividend;
         else if (correction < 0) q -= dividend;
         q >>= shift;
         return q + (long)((ulong)q >> 63);
+    }
+
+    /// <summary>
+    /// The high half of the signed 128-bit product. The processor's instruction is taken directly: the hot loop is
+    /// large enough that the runtime's compiler may stop inlining <see cref="Math.BigMul(long, long, out long)"/> into it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long MultiplyHigh(long a, long b)
+    {
+        // The unsigned product's high half, less each operand where the other is negative.
+        if (Bmi2.X64.IsSupported) return (long)Bmi2.X64.MultiplyNoFlags((ulong)a, (ulong)b) - ((a >> 63) & b) - ((b >> 63) & a);
+        if (ArmBase.Arm64.IsSupported) return ArmBase.Arm64.MultiplyHigh(a, b);
+        return Math.BigMul(a, b, out _);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
