@@ -351,6 +351,34 @@ internal sealed partial class Engine
                     self.I = 0;
                     break;
                 }
+                // In a method this large the runtime's compiler stops inlining part way through the code, even where
+                // inlining is asked for, and the cases after that point call their helpers: the returns come before the
+                // rarer cases, and share one way back to the caller, so that theirs are inlined.
+                case Op.Ret:
+                case Op.RetVoid:
+                {
+                    var result = ins.Op == Op.Ret ? sp.At(-1) : fp;
+                    var hasValue = ins.Op == Op.Ret || Innermost(ctx, ctx.FrameCount).ReturnsThis;
+                    if (hasValue) Slot.Copy(ref fp, result);
+                    sp = ref fp.At(hasValue ? 1 : 0);
+                    goto ReturnToCaller;
+                }
+                case Op.RetP:
+                {
+                    var value = sp.At(-1).I;
+                    fp.R = null;
+                    fp.I = value;
+                    sp = ref fp.At(1);
+                }
+                ReturnToCaller:
+                {
+                    var depth = PopFrame(ctx);
+                    if (depth == entry) return;
+                    ref var caller = ref Innermost(ctx, depth);
+                    ip = ref Resume(ref caller);
+                    fp = ref ctx.SlotAt(caller.Fp);
+                    break;
+                }
                 case Op.PushCall: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.Call;
                 case Op.PushCallVirt: Slot.Copy(ref sp, fp.At(ins.B)); sp = ref sp.At(1); ip = ref ip.At(1); goto case Op.CallVirt;
                 case Op.AddI4Call: sp.R = null; sp.I = (int)fp.At(ins.B & 0xFFFF).I + (ins.B >> 16); sp = ref sp.At(1); ip = ref ip.At(CallFusion.SumLength); goto case Op.Call;
@@ -435,33 +463,6 @@ internal sealed partial class Engine
                     var callee = Enter(ctx, next.Compiled ?? Prepare(next), ins.Index + 1, ref fp, false);
                     ip = ref Start(callee);
                     sp = ref fp.At(callee.StackBaseOffset);
-                    break;
-                }
-                case Op.Ret:
-                case Op.RetVoid:
-                {
-                    var result = ins.Op == Op.Ret ? sp.At(-1) : fp;
-                    var hasValue = ins.Op == Op.Ret || Innermost(ctx, ctx.FrameCount).ReturnsThis;
-                    var depth = PopFrame(ctx);
-                    if (hasValue) Slot.Copy(ref fp, result);
-                    if (depth == entry) return;
-                    sp = ref fp.At(hasValue ? 1 : 0);
-                    ref var caller = ref Innermost(ctx, depth);
-                    ip = ref Resume(ref caller);
-                    fp = ref ctx.SlotAt(caller.Fp);
-                    break;
-                }
-                case Op.RetP:
-                {
-                    var value = sp.At(-1).I;
-                    fp.R = null;
-                    fp.I = value;
-                    var depth = PopFrame(ctx);
-                    if (depth == entry) return;
-                    sp = ref fp.At(1);
-                    ref var caller = ref Innermost(ctx, depth);
-                    ip = ref Resume(ref caller);
-                    fp = ref ctx.SlotAt(caller.Fp);
                     break;
                 }
                 case Op.Leave:
