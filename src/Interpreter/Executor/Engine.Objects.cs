@@ -21,8 +21,6 @@ internal sealed partial class Engine
             case Op.LdFldNative: s[sp - 1] = ((NativeFieldSite)ins.O!).Load(NativeTarget(s[sp - 1].R)); return sp;
             case Op.StFldNative: StoreNativeField((NativeFieldSite)ins.O!, s[sp - 2].R, s[sp - 1]); return sp - 2;
             case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(NativeFieldAddress(s[sp - 1].R, ((NativeFieldSite)ins.O!).Field)); return sp;
-            case Op.LdSFld: s[sp] = Statics(ins)[ins.A]; return sp + 1;
-            case Op.StSFld: Statics(ins)[ins.A] = s[sp - 1]; return sp - 1;
             case Op.StSFldStruct: Values.Assign(ref Statics(ins)[ins.A], s[sp - 1].R); return sp - 1;
             case Op.LdSFlda: s[sp] = Slot.FromRef(new SlotPointer(Statics(ins), ins.A)); return sp + 1;
             case Op.LdSFldaBox: s[sp] = Slot.FromRef(Statics(ins)[ins.A].R); return sp + 1;
@@ -33,20 +31,6 @@ internal sealed partial class Engine
             case Op.Box: s[sp - 1] = Slot.FromRef(Marshal.Box(s[sp - 1], (VmType)ins.O!)); return sp;
             case Op.UnboxAny: s[sp - 1] = Marshal.Unbox(s[sp - 1].R, (VmType)ins.O!); return sp;
             case Op.Unbox: s[sp - 1] = Slot.FromRef(UnboxAddress(s[sp - 1].R, (VmType)ins.O!)); return sp;
-            case Op.CastClass:
-            {
-                var value = s[sp - 1].R;
-                var type = (VmType)ins.O!;
-                if (value is not null && !type.IsInstance(value))
-                    Marshal.CastFails(value, type);
-                return sp;
-            }
-            case Op.IsInst:
-            {
-                var value = s[sp - 1].R;
-                if (value is not null && !((VmType)ins.O!).IsInstance(value)) s[sp - 1].R = null;
-                return sp;
-            }
             case Op.InitObj: InitObject(s[sp - 1].R, (VmType)ins.O!); return sp - 1;
             case Op.LdObj: s[sp - 1] = LoadIndirect(s[sp - 1].R, (VmType)ins.O!); return sp;
             case Op.StObj: StoreIndirect(s[sp - 2].R, s[sp - 1], (VmType)ins.O!); return sp - 2;
