@@ -478,12 +478,12 @@ internal sealed partial class Engine
                     sp = ref ctx.SlotAt(current.Sp);
                     break;
                 }
-                // Static fields and type tests come last, after the cases whose helpers matter more: whatever the
-                // compiler leaves uninlined here still costs less than the general path's frame.
-                case Op.LdSFld: sp = Statics(ins)[ins.A]; sp = ref sp.At(1); break;
-                case Op.StSFld: sp = ref sp.At(-1); Statics(ins)[ins.A] = sp; break;
-                case Op.IsInst: if (sp.At(-1).R is { } candidate && !Unsafe.As<VmType>(ins.O!).IsInstance(candidate)) sp.At(-1).R = null; break;
-                case Op.CastClass: if (sp.At(-1).R is { } cast && !Unsafe.As<VmType>(ins.O!).IsInstance(cast)) Marshal.CastFails(cast, Unsafe.As<VmType>(ins.O!)); break;
+                // Static fields and type tests come last, after the cases whose helpers matter more, and call one
+                // helper each: still much less than the general path's frame.
+                case Op.LdSFld: sp = StaticField(ins); sp = ref sp.At(1); break;
+                case Op.StSFld: sp = ref sp.At(-1); StaticField(ins) = sp; break;
+                case Op.IsInst:
+                case Op.CastClass: TestType(ref sp.At(-1), ins); break;
                 default:
                     sp = ref ctx.SlotAt(Execute(ref ins, ctx.Stack, ctx.IndexOf(ref sp), ctx.IndexOf(ref fp)));
                     break;

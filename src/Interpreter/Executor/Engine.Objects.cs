@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.Bridges;
 using VORNAK.Interpreter.Compiler;
 using VORNAK.Interpreter.TypeSystem;
@@ -59,6 +60,20 @@ internal sealed partial class Engine
         ArrayAccess.Store(target, index, value, element);
     }
 
+    // The loop's helpers stay calls: inlined, their temporaries would add to the loop method's locals and frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private ref Slot StaticField(in Instr ins) => ref Statics(ins)[ins.A];
+
+    /// <summary><c>isinst</c> and <c>castclass</c> on the stack's top: a value of another type becomes null, or fails the cast.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void TestType(ref Slot top, in Instr ins)
+    {
+        var type = Unsafe.As<VmType>(ins.O!);
+        if (top.R is not { } value || type.IsInstance(value)) return;
+        if (ins.Op == Op.CastClass) Marshal.CastFails(value, type);
+        top.R = null;
+    }
+
     private Slot[] Statics(in Instr ins)
     {
         var type = (InterpretedType)ins.O!;
@@ -66,7 +81,7 @@ internal sealed partial class Engine
         return type.Statics;
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static InterpretedObject Target(object? value) => value as InterpretedObject ?? IndirectTarget(value);
 
     private static InterpretedObject IndirectTarget(object? value) => value switch
@@ -96,7 +111,7 @@ internal sealed partial class Engine
         _ => value,
     };
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static object UnboxAddress(object? value, VmType type)
     {
         if (value is null) throw new NullReferenceException();
