@@ -22,9 +22,9 @@ internal sealed partial class Engine
             case Op.LdFldNative: s[sp - 1] = ((NativeFieldSite)ins.O!).Load(NativeTarget(s[sp - 1].R)); return sp;
             case Op.StFldNative: StoreNativeField((NativeFieldSite)ins.O!, s[sp - 2].R, s[sp - 1]); return sp - 2;
             case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(NativeFieldAddress(s[sp - 1].R, ((NativeFieldSite)ins.O!).Field)); return sp;
-            case Op.StSFldStruct: Values.Assign(ref Statics(ins)[ins.A], s[sp - 1].R); return sp - 1;
+            case Op.StSFldStruct: Values.Assign(ref StaticField(ins), s[sp - 1].R); return sp - 1;
             case Op.LdSFlda: s[sp] = Slot.FromRef(new SlotPointer(Statics(ins), ins.A)); return sp + 1;
-            case Op.LdSFldaBox: s[sp] = Slot.FromRef(Statics(ins)[ins.A].R); return sp + 1;
+            case Op.LdSFldaBox: s[sp] = Slot.FromRef(StaticField(ins).R); return sp + 1;
             case Op.LdSFldNative: s[sp] = ((NativeFieldSite)ins.O!).Load(null); return sp + 1;
             case Op.StSFldNative: ((NativeFieldSite)ins.O!).Store(null, s[sp - 1]); return sp - 1;
             case Op.LdSFldaNative: s[sp] = Slot.FromRef(new NativeFieldPointer(null, ((NativeFieldSite)ins.O!).Field)); return sp + 1;
