@@ -78,4 +78,7 @@ internal sealed class CompiledMethod
 
     /// <summary>Set when the body is short enough for callers to run it without a frame.</summary>
     public FramelessBody? Frameless { get; init; }
+
+    /// <summary>Set when the method opens with a test that returns early, which callers run before making a frame.</summary>
+    public EarlyReturn? EarlyReturn { get; init; }
 }

@@ -403,8 +403,18 @@ internal sealed partial class Engine
                         sp = ref body.Run(ref args) ? ref args.At(1) : ref args;
                         break;
                     }
+                    var start = 0;
+                    if (compiled.EarlyReturn is { } early)
+                    {
+                        if (early.Returns(ref args))
+                        {
+                            sp = ref args.At(1);
+                            break;
+                        }
+                        start = early.Rest;
+                    }
                     var callee = Enter(ctx, compiled, ins.Index + 1, ref args, false);
-                    ip = ref Start(callee);
+                    ip = ref Start(callee).At(start);
                     fp = ref args;
                     sp = ref args.At(callee.StackBaseOffset);
                     break;
