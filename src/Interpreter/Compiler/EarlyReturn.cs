@@ -4,32 +4,32 @@ using VORNAK.Interpreter.Executor;
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
-/// A method that opens with a branch on an integer argument, tested against a constant, to or over a return of one of
-/// its arguments or a constant: a recursion's base case (<c>k &lt; 2 ? k : …</c>) or an early out
-/// (<c>if (n == 0) return 0;</c>). A call runs the test itself: when the method would return at once the call returns
-/// without a frame, otherwise the frame starts where the branch would have gone on to. Recognised on the final code;
-/// the test and the return can neither fault nor reach anything but the arguments.
+/// A method that opens with a branch on one of its arguments (an integer tested against a constant, or a reference
+/// tested for null) to or over a return of an argument, a constant or nothing: a recursion's base case
+/// (<c>k &lt; 2 ? k : …</c>, <c>node == null ? 0 : …</c>) or an early out (<c>if (n == 0) return;</c>). A call runs
+/// the test itself: when the method would return at once the call returns without a frame, otherwise the frame
+/// starts where the branch would have gone on to. Recognised on the final code; the test and the return can neither
+/// fault nor reach anything but the arguments.
 /// </summary>
 internal sealed class EarlyReturn
 {
     private readonly int tested;
+    private readonly bool testsReference;
     private readonly long low;
     private readonly ulong width;
     private readonly bool outside;
+    private readonly Answer answer;
 
-    /// <summary>The argument returned, or -1 for <see cref="constant"/>.</summary>
-    private readonly int returned;
-    private readonly long constant;
-
-    /// <summary>The method returns at once for values of the argument from <paramref name="low"/> to <paramref name="high"/>, or outside that range.</summary>
-    private EarlyReturn(int tested, long low, long high, bool outside, int returned, long constant, int rest)
+    /// <param name="outside">The method returns at once for values of the argument outside the test's range, rather
+    /// than inside it (a reference counts as 0 when null, else 1).</param>
+    private EarlyReturn(Test test, bool outside, Answer answer, int rest)
     {
-        this.tested = tested;
-        this.low = low;
-        width = unchecked((ulong)(high - low));
+        tested = test.Argument;
+        testsReference = test.OfReference;
+        low = test.Low;
+        width = unchecked((ulong)(test.High - test.Low));
         this.outside = outside;
-        this.returned = returned;
-        this.constant = constant;
+        this.answer = answer;
         Rest = rest;
     }
 
@@ -38,49 +38,63 @@ internal sealed class EarlyReturn
 
     public static EarlyReturn? Recognize(Instr[] code, int argCount)
     {
-        if (code.Length == 0 || Test(code[0]) is not var (length, low, high, outside)) return null;
-        var test = code[0];
-        if (test.B >= argCount || test.A <= 0 || test.A >= code.Length || length >= code.Length) return null;
+        if (OpeningTest(code) is not { } test || test.Argument >= argCount || test.Target <= 0 || test.Target >= code.Length || test.Length >= code.Length)
+            return null;
         // The branch goes to a return (a conditional's arm), or passes over one (an if statement's).
-        if (Result(code[test.A], argCount) is var (taken, takenConstant))
-            return new EarlyReturn(test.B, low, high, outside, taken, takenConstant, length);
-        if (Result(code[length], argCount) is var (passed, passedConstant))
-            return new EarlyReturn(test.B, low, high, !outside, passed, passedConstant, test.A);
+        if (AnswerOf(code[test.Target], argCount) is { } taken) return new EarlyReturn(test, test.Outside, taken, test.Length);
+        if (AnswerOf(code[test.Length], argCount) is { } passed) return new EarlyReturn(test, !test.Outside, passed, test.Target);
         return null;
     }
 
-    /// <summary>What a return of an argument (its index) or of a constant (-1 and the constant) gives back.</summary>
-    private static (int Argument, long Constant)? Result(in Instr ret, int argCount) => ret.Op switch
+    /// <summary>
+    /// A branch on a local: the range of its values the branch is taken for (or, with Outside, those outside it), where it goes, and how many instructions
+    /// the test stands for (a test against a constant: the load, the constant and the compare; one against zero or
+    /// null: the load and the branch).
+    /// </summary>
+    private readonly record struct Test(int Argument, bool OfReference, long Low, long High, bool Outside, int Target, int Length);
+
+    private static Test? OpeningTest(Instr[] code)
     {
-        Op.RetLP when ret.B < argCount => (ret.B, 0),
-        Op.RetC => (-1, ret.L),
+        if (code is [{ Op: Op.Ld } load, { Op: Op.BrTrueR or Op.BrFalseR } branch, ..])
+            return new Test(load.A, true, 0, 0, branch.Op == Op.BrTrueR, 1 + branch.A, 2);
+        if (code is not [var test, ..]) return null;
+        return test.Op switch
+        {
+            Op.BeqLC => new Test(test.B, false, test.L, test.L, false, test.A, 3),
+            Op.BneLC => new Test(test.B, false, test.L, test.L, true, test.A, 3),
+            Op.BltLC when test.L != long.MinValue => new Test(test.B, false, long.MinValue, test.L - 1, false, test.A, 3),
+            Op.BleLC => new Test(test.B, false, long.MinValue, test.L, false, test.A, 3),
+            Op.BgtLC when test.L != long.MaxValue => new Test(test.B, false, test.L + 1, long.MaxValue, false, test.A, 3),
+            Op.BgeLC => new Test(test.B, false, test.L, long.MaxValue, false, test.A, 3),
+            Op.BrFalseL => new Test(test.B, false, 0, 0, false, test.A, 2),
+            Op.BrTrueL => new Test(test.B, false, 0, 0, true, test.A, 2),
+            _ => null,
+        };
+    }
+
+    /// <summary>What a return gives back: an argument's bits, a constant (<see cref="Argument"/> -1), or nothing.</summary>
+    private readonly record struct Answer(int Argument, long Constant, bool Nothing);
+
+    private static Answer? AnswerOf(in Instr ret, int argCount) => ret.Op switch
+    {
+        Op.RetLP when ret.B < argCount => new Answer(ret.B, 0, false),
+        Op.RetC => new Answer(-1, ret.L, false),
+        Op.RetVoid => new Answer(-1, 0, true),
         _ => null,
     };
 
     /// <summary>
-    /// The range of a local's values a branch is taken for, and how many instructions it stands for: a test against a
-    /// constant the load, the constant and the compare; one against zero the load and the branch.
+    /// Runs the test on the arguments from <paramref name="args"/> up; when the method returns at once, leaves its
+    /// result, if it has one, there.
     /// </summary>
-    private static (int Length, long Low, long High, bool Outside)? Test(in Instr test) => test.Op switch
-    {
-        Op.BeqLC => (3, test.L, test.L, false),
-        Op.BneLC => (3, test.L, test.L, true),
-        Op.BltLC when test.L != long.MinValue => (3, long.MinValue, test.L - 1, false),
-        Op.BleLC => (3, long.MinValue, test.L, false),
-        Op.BgtLC when test.L != long.MaxValue => (3, test.L + 1, long.MaxValue, false),
-        Op.BgeLC => (3, test.L, long.MaxValue, false),
-        Op.BrFalseL => (2, 0, 0, false),
-        Op.BrTrueL => (2, 0, 0, true),
-        _ => null,
-    };
-
-    /// <summary>Runs the test on the arguments from <paramref name="args"/> up; when the method returns at once, leaves its result there.</summary>
     // Kept out of the executor's loop, where inlining it would cost later cases theirs.
     [MethodImpl(MethodImplOptions.NoInlining)]
     public bool Returns(ref Slot args)
     {
-        if (unchecked((ulong)(args.At(tested).I - low)) <= width == outside) return false;
-        Slot.SetBits(ref args, returned >= 0 ? args.At(returned).I : constant);
+        ref var value = ref args.At(tested);
+        var bits = testsReference ? (value.R is null ? 0 : 1) : value.I;
+        if (unchecked((ulong)(bits - low)) <= width == outside) return false;
+        if (!answer.Nothing) Slot.SetBits(ref args, answer.Argument >= 0 ? args.At(answer.Argument).I : answer.Constant);
         return true;
     }
 }

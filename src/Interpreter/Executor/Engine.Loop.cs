@@ -408,7 +408,7 @@ internal sealed partial class Engine
                     {
                         if (early.Returns(ref args))
                         {
-                            sp = ref args.At(1);
+                            sp = ref compiled.HasResult ? ref args.At(1) : ref args;
                             break;
                         }
                         start = early.Rest;

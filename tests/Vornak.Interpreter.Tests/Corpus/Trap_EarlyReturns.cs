@@ -1,9 +1,10 @@
 using System.Text;
 
-// Methods that open by testing an argument against a constant and returning an argument or a constant: each
-// comparison both as a conditional's arm and as an if statement, at the constant and either side of it, with int,
-// long and bool arguments, extreme constants, a returned argument other than the tested one, an instance method
-// reached through a virtual call, and a method whose opening test is also the head of its own loop.
+// Methods that open by testing an argument against a constant, or a reference argument for null, and returning an
+// argument, a constant or nothing: each comparison both as a conditional's arm and as an if statement, at the
+// constant and either side of it, with int, long, bool and reference arguments, extreme constants, a returned
+// argument other than the tested one, void methods, an instance method reached through a virtual call, and a method
+// whose opening test is also the head of its own loop.
 public static class Program
 {
     private static long Fib(int k) => k < 2 ? k : Fib(k - 1) + Fib(k - 2);
@@ -45,6 +46,36 @@ public static class Program
     private static int Smallest(int k) => k < int.MinValue + 2 ? k : Smallest(k - 1);
 
     private static long Pick(long a, int n) => n >= 3 ? a : Pick(a * 2 + n, n + 1);
+
+    private sealed class Node(int value, Node? left, Node? right)
+    {
+        public readonly int Value = value;
+        public readonly Node? Left = left, Right = right;
+    }
+
+    private static int Size(Node? n) => n == null ? 0 : 1 + Size(n.Left) + Size(n.Right);
+
+    private static int Depth(Node? n) { if (n == null) return -1; return 1 + System.Math.Max(Depth(n.Left), Depth(n.Right)); }
+
+    private static int Leaves(Node? n) => n != null ? (n.Left == null && n.Right == null ? 1 : Leaves(n.Left) + Leaves(n.Right)) : 0;
+
+    private static int First(Node? n, int fallback) { if (n != null) return n.Value; return First(new Node(fallback, null, null), 0); }
+
+    private static long Sum(Node? n, long acc) => n == null ? acc : Sum(n.Right, Sum(n.Left, acc + n.Value));
+
+    private static void Collect(int depth, StringBuilder seen)
+    {
+        if (depth == 0) return;
+        seen.Append(depth);
+        Collect(depth - 1, seen);
+    }
+
+    private static void Countdown(int from, StringBuilder seen)
+    {
+        if (from < 0) return;
+        seen.Append(from).Append('.');
+        Countdown(from - 2, seen);
+    }
 
     private static int Halve(int n)
     {
@@ -92,6 +123,16 @@ public static class Program
             .Append(Smallest(int.MinValue + 3)).Append(',').Append(Smallest(int.MinValue)).Append(' ');
         output.Append(Pick(1, 0)).Append(',').Append(Pick(5, 3)).Append(',').Append(Pick(-1, 2)).Append(' ');
         foreach (var n in new[] { 0, 3, 4, 100, -9 }) output.Append(Halve(n)).Append(',');
+        output.Append(' ');
+        var tree = new Node(1, new Node(2, new Node(4, null, null), null), new Node(3, new Node(5, null, new Node(6, null, null)), new Node(7, null, null)));
+        output.Append(Size(tree)).Append(',').Append(Size(null)).Append(',').Append(Depth(tree)).Append(',').Append(Depth(null)).Append(',')
+            .Append(Leaves(tree)).Append(',').Append(Leaves(null)).Append(',').Append(First(tree, 9)).Append(',').Append(First(null, 9)).Append(',')
+            .Append(Sum(tree, 100)).Append(',').Append(Sum(null, 100)).Append(' ');
+        Collect(4, output);
+        Collect(0, output);
+        output.Append(' ');
+        Countdown(5, output);
+        Countdown(-1, output);
         output.Append(' ');
         var counter = new Counter();
         Counter doubling = new Doubling();
