@@ -403,6 +403,7 @@ internal sealed partial class Engine
                         sp = ref body.Run(ref args) ? ref args.At(1) : ref args;
                         break;
                     }
+                    // A method opening with a test that returns at once needs no frame when it holds, and starts past it otherwise.
                     var start = 0;
                     if (compiled.EarlyReturn is { } early)
                     {
