@@ -489,12 +489,24 @@ internal sealed partial class Engine
                     sp = ref ctx.SlotAt(current.Sp);
                     break;
                 }
-                // Static fields and type tests come last, after the cases whose helpers matter more, and call one
-                // helper each: still much less than the general path's frame.
+                // Static fields, type tests and value types come last, after the cases whose helpers matter more, and
+                // call one helper each: still much less than the general path's frame.
                 case Op.LdSFld: sp = StaticField(ins); sp = ref sp.At(1); break;
                 case Op.StSFld: sp = ref sp.At(-1); StaticField(ins) = sp; break;
                 case Op.IsInst:
                 case Op.CastClass: TestType(ref sp.At(-1), ins); break;
+                case Op.StFldStruct:
+                case Op.LdFlda:
+                case Op.LdFldaBox:
+                case Op.Box:
+                case Op.UnboxAny:
+                case Op.Unbox:
+                case Op.InitObj:
+                case Op.LdObj:
+                case Op.StObj:
+                case Op.LdElema:
+                    sp = ref ExecuteValueTypes(ins, ref sp);
+                    break;
                 default:
                     sp = ref ctx.SlotAt(Execute(ref ins, ctx.Stack, ctx.IndexOf(ref sp), ctx.IndexOf(ref fp)));
                     break;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.Bridges;
@@ -9,16 +10,14 @@ namespace VORNAK.Interpreter.Executor;
 internal sealed partial class Engine
 {
     /// <summary>
-    /// The instructions outside the hot loop: objects, fields, statics, types, delegates, arrays. A call here costs a
-    /// large frame's set-up (some 470 bytes, zeroed for the references its inlined cases' temporaries hold).
+    /// The rarer instructions outside the hot loop: native fields, static field addresses, sizes and tokens, delegates,
+    /// arrays, throw. A call here costs a large frame's set-up (zeroed for the references its inlined cases'
+    /// temporaries hold).
     /// </summary>
     private int Execute(ref Instr ins, Slot[] s, int sp, int fp)
     {
         switch (ins.Op)
         {
-            case Op.StFldStruct: Values.Assign(ref Target(s[sp - 2].R).Field(ins.A), s[sp - 1].R); return sp - 2;
-            case Op.LdFlda: s[sp - 1] = Slot.FromRef(new FieldPointer(Target(s[sp - 1].R), ins.A)); return sp;
-            case Op.LdFldaBox: s[sp - 1] = Slot.FromRef(Target(s[sp - 1].R).Field(ins.A).R); return sp;
             case Op.LdFldNative: s[sp - 1] = ((NativeFieldSite)ins.O!).Load(NativeTarget(s[sp - 1].R)); return sp;
             case Op.StFldNative: StoreNativeField((NativeFieldSite)ins.O!, s[sp - 2].R, s[sp - 1]); return sp - 2;
             case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(NativeFieldAddress(s[sp - 1].R, ((NativeFieldSite)ins.O!).Field)); return sp;
@@ -29,12 +28,6 @@ internal sealed partial class Engine
             case Op.StSFldNative: ((NativeFieldSite)ins.O!).Store(null, s[sp - 1]); return sp - 1;
             case Op.LdSFldaNative: s[sp] = Slot.FromRef(new NativeFieldPointer(null, ((NativeFieldSite)ins.O!).Field)); return sp + 1;
 
-            case Op.Box: s[sp - 1] = Slot.FromRef(Marshal.Box(s[sp - 1], (VmType)ins.O!)); return sp;
-            case Op.UnboxAny: s[sp - 1] = Marshal.Unbox(s[sp - 1].R, (VmType)ins.O!); return sp;
-            case Op.Unbox: s[sp - 1] = Slot.FromRef(UnboxAddress(s[sp - 1].R, (VmType)ins.O!)); return sp;
-            case Op.InitObj: InitObject(s[sp - 1].R, (VmType)ins.O!); return sp - 1;
-            case Op.LdObj: s[sp - 1] = LoadIndirect(s[sp - 1].R, (VmType)ins.O!); return sp;
-            case Op.StObj: StoreIndirect(s[sp - 2].R, s[sp - 1], (VmType)ins.O!); return sp - 2;
             case Op.SizeOf: s[sp] = Slot.FromInt(SizeOf((VmType)ins.O!)); return sp + 1;
             case Op.LdToken: s[sp] = Slot.FromRef(ins.O); return sp + 1;
 
@@ -44,12 +37,41 @@ internal sealed partial class Engine
             case Op.CallArray: return ArrayAccess.Call((Loader.ArrayMethod)ins.O!, s, sp, ins.A);
 
             case Op.NewArr: s[sp - 1] = Slot.FromRef(ArrayAccess.New((VmType)ins.O!, s[sp - 1].I)); return sp;
-            case Op.LdElema: s[sp - 2] = Slot.FromRef(ArrayAccess.Address(ArrayAccess.ArrayOf(s[sp - 2].R), ArrayAccess.Index(s[sp - 1].I), (VmType)ins.O!)); return sp - 1;
 
             case Op.Throw: throw ToNativeException(s[sp - 1].R);
             default:
                 Throw.BadIL("(translated code)", ins.Offset, $"unknown instruction {ins.Op}");
                 return sp;
+        }
+    }
+
+    /// <summary>
+    /// Struct fields and field addresses, boxing, indirect loads and stores, element addresses: what struct code runs,
+    /// on the stack top <paramref name="sp"/>; returns the new top. Apart from the general path for a frame of its own size.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static ref Slot ExecuteValueTypes(in Instr ins, ref Slot sp)
+    {
+        ref var top = ref sp.At(-1);
+        switch (ins.Op)
+        {
+            case Op.StFldStruct: Values.Assign(ref Target(sp.At(-2).R).Field(ins.A), top.R); return ref sp.At(-2);
+            case Op.LdFlda: Slot.SetReference(ref top, new FieldPointer(Target(top.R), ins.A)); return ref sp;
+            case Op.LdFldaBox: Slot.SetReference(ref top, Target(top.R).Field(ins.A).R); return ref sp;
+            case Op.Box: Slot.SetReference(ref top, Marshal.Box(top, Unsafe.As<VmType>(ins.O!))); return ref sp;
+            case Op.UnboxAny: top = Marshal.Unbox(top.R, Unsafe.As<VmType>(ins.O!)); return ref sp;
+            case Op.Unbox: Slot.SetReference(ref top, UnboxAddress(top.R, Unsafe.As<VmType>(ins.O!))); return ref sp;
+            case Op.InitObj: InitObject(top.R, Unsafe.As<VmType>(ins.O!)); return ref top;
+            case Op.LdObj: top = LoadIndirect(top.R, Unsafe.As<VmType>(ins.O!)); return ref sp;
+            case Op.StObj: StoreIndirect(sp.At(-2).R, top, Unsafe.As<VmType>(ins.O!)); return ref sp.At(-2);
+            case Op.LdElema:
+            {
+                ref var array = ref sp.At(-2);
+                Slot.SetReference(ref array, ArrayAccess.Address(ArrayAccess.ArrayOf(array.R), ArrayAccess.Index(top.I), Unsafe.As<VmType>(ins.O!)));
+                return ref top;
+            }
+            default:
+                throw new UnreachableException($"{ins.Op} is not a value type instruction");
         }
     }
 
