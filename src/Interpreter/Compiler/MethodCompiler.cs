@@ -79,8 +79,9 @@ internal sealed partial class MethodCompiler
         StackKind[] slotKinds = [.. slotTypes.Select(t => t.Kind)];
         LastUses.Apply(instrs, clauses, slotTypes, argTypes.Length);
         ConstantConversions.Fold(instrs, entered);
-        (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
         var depths = new StackDepths(depthAt, lowestAt);
+        FieldUpdates.Apply(instrs, entered, RegionEdges(instrs.Length, clauses), depths);
+        (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
         var further = new LoadsFurtherUp(instrs, entered, RegionEdges(instrs.Length, clauses), slotKinds, depths);
         var firstOperands = FirstOperandFusion.Apply(instrs, further, depths);
         NativeArgumentFusion.Apply(instrs, entered, slotKinds, argTypes.Length + localTypes.Length, depths, further, firstOperands);

@@ -1,0 +1,80 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using VORNAK.Interpreter.Tests.Harness;
+
+namespace VORNAK.Interpreter.Tests.Api;
+
+/// <summary>
+/// An update of a struct's field through its address runs as a load and a store of the field on the struct itself;
+/// C# gives the address no other use, but IL may pass it on along another path or drop it, and then the address
+/// must stay one.
+/// </summary>
+public class FieldUpdateTests
+{
+    [Theory]
+    [InlineData(0, 42)]
+    [InlineData(1, 5)]
+    public void An_address_another_path_stores_through_stays_an_address(int flag, int expected)
+    {
+        Assert.Equal(expected, Run("stored through on another path", flag));
+    }
+
+    [Fact]
+    public void An_address_dropped_after_its_load_leaves_a_later_store_through_an_address_alone()
+    {
+        Assert.Equal(7, Run("dropped, then another address", 0));
+    }
+
+    private static int Run(string body, int flag)
+    {
+        var domain = new InterpreterDomain();
+        domain.LoadAssembly(new MemoryStream(OneMethodImage.Build("Updates", "F", typeof(int), [typeof(int)], (il, module) => Emit(il, module, body))));
+        return (int)domain.Invoke(domain.FindMethod("Updates", "F", 1)!, null, flag)!;
+    }
+
+    /// <summary>A struct local <c>s</c> with an int field <c>X</c> set to 41, the body, then <c>s.X</c> returned.</summary>
+    private static void Emit(ILGenerator il, ModuleBuilder module, string body)
+    {
+        var type = module.DefineType("S", TypeAttributes.Public | TypeAttributes.Sealed | TypeAttributes.SequentialLayout, typeof(ValueType));
+        var x = type.DefineField("X", typeof(int), FieldAttributes.Public);
+        type.CreateType();
+        var s = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldloca, s);
+        il.Emit(OpCodes.Ldc_I4, 41);
+        il.Emit(OpCodes.Stfld, x);
+        il.Emit(OpCodes.Ldloca, s);
+        il.Emit(OpCodes.Ldflda, x);
+        il.Emit(OpCodes.Dup);
+        il.Emit(OpCodes.Ldind_I4);
+        if (body == "stored through on another path")
+        {
+            // The straight path adds one and stores; the other drops the value and stores 5 through the address.
+            var other = il.DefineLabel();
+            var done = il.DefineLabel();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Brtrue, other);
+            il.Emit(OpCodes.Ldc_I4_1);
+            il.Emit(OpCodes.Add);
+            il.Emit(OpCodes.Stind_I4);
+            il.Emit(OpCodes.Br, done);
+            il.MarkLabel(other);
+            il.Emit(OpCodes.Pop);
+            il.Emit(OpCodes.Ldc_I4_5);
+            il.Emit(OpCodes.Stind_I4);
+            il.MarkLabel(done);
+        }
+        else
+        {
+            // The value and the address are dropped; a store through an address of its own follows.
+            il.Emit(OpCodes.Pop);
+            il.Emit(OpCodes.Pop);
+            il.Emit(OpCodes.Ldloca, s);
+            il.Emit(OpCodes.Ldflda, x);
+            il.Emit(OpCodes.Ldc_I4_7);
+            il.Emit(OpCodes.Stind_I4);
+        }
+        il.Emit(OpCodes.Ldloca, s);
+        il.Emit(OpCodes.Ldfld, x);
+        il.Emit(OpCodes.Ret);
+    }
+}
