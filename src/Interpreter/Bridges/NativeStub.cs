@@ -9,8 +9,8 @@ namespace VORNAK.Interpreter.Bridges;
 /// A typed stub for one native call site: reads the arguments from their slots, calls the member directly
 /// and writes the result into the first argument's slot, with no argument array, boxing or reflection invoke.
 /// It returns false, and the site takes its general path, when the receiver is not exactly the member's
-/// declaring type (an interpreted object, an adaptor, a subclass that may override, a struct address) or a
-/// ref argument is not the address of a stack slot.
+/// declaring type (an interpreted object, an adaptor, a subclass that may override), a struct receiver is not
+/// the address of a stack slot, or a ref argument is not the address of a stack slot.
 /// </summary>
 internal delegate bool NativeStub(ref Slot arguments);
 
@@ -70,7 +70,7 @@ internal static class NativeStubs
     {
         var declaring = method.DeclaringType;
         if (declaring is null || method.ContainsGenericParameters || !Returnable(method.ReturnType)) return null;
-        if (!method.IsStatic && (declaring.IsValueType || declaring.IsInterface || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
+        if (!method.IsStatic && (declaring.IsValueType && !RunsInPlace(declaring) || declaring.IsInterface || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
         var parameters = method.GetParameters();
         if (parameters.Any(p => !Passable(p.ParameterType))) return null;
 
@@ -78,6 +78,15 @@ internal static class NativeStubs
         var giveUp = Expression.Return(done, Expression.Constant(false));
         var body = new List<Expression>();
         var variables = new List<ParameterExpression>();
+        // The argument as the address of a stack slot; any other address gives up.
+        ParameterExpression StackSlotAddress(SlotAt at, string name)
+        {
+            var pointer = Expression.Variable(typeof(SlotPointer), name);
+            variables.Add(pointer);
+            body.Add(Expression.Assign(pointer, Expression.TypeAs(at.Reference, typeof(SlotPointer))));
+            body.Add(Expression.IfThen(Expression.Equal(pointer, Expression.Constant(null)), giveUp));
+            return pointer;
+        }
         Expression? receiver = null;
         if (!method.IsStatic)
         {
@@ -85,10 +94,17 @@ internal static class NativeStubs
             if (at.IsAddress) return null;
             var self = Expression.Variable(typeof(object), "self");
             variables.Add(self);
-            body.Add(Expression.Assign(self, at.Reference));
+            if (declaring.IsValueType)
+            {
+                // A struct's method gets the struct's address. Where that is a stack slot, the slot owns the struct's
+                // box and the call runs on it in place (a List<T> enumerator's MoveNext); other addresses give up.
+                var pointer = StackSlotAddress(at, "address");
+                body.Add(Expression.Assign(self, Expression.Call(pointer, nameof(SlotPointer.LoadReference), null)));
+            }
+            else body.Add(Expression.Assign(self, at.Reference));
             // Exact type only: anything else may need the general path's overrides, adaptors or write-back.
             body.Add(Expression.IfThen(Expression.Not(Expression.TypeEqual(self, declaring)), giveUp));
-            receiver = Expression.Call(typeof(Unsafe), nameof(Unsafe.As), [declaring], self);
+            receiver = declaring.IsValueType ? Expression.Unbox(self, declaring) : Expression.Call(typeof(Unsafe), nameof(Unsafe.As), [declaring], self);
         }
         var first = method.IsStatic ? 0 : 1;
         var arguments = new List<Expression>();
@@ -115,10 +131,7 @@ internal static class NativeStubs
             }
             else
             {
-                var pointer = Expression.Variable(typeof(SlotPointer), "pointer" + i);
-                variables.Add(pointer);
-                body.Add(Expression.Assign(pointer, Expression.TypeAs(at.Reference, typeof(SlotPointer))));
-                body.Add(Expression.IfThen(Expression.Equal(pointer, Expression.Constant(null)), giveUp));
+                var pointer = StackSlotAddress(at, "pointer" + i);
                 body.Add(Expression.Assign(value, FromPrimitive(Expression.Call(pointer, nameof(SlotPointer.LoadPrimitive), null), element)));
                 writeBacks.Add(Expression.Call(pointer, nameof(SlotPointer.StorePrimitive), null, ToPrimitive(value, element)));
             }
@@ -130,6 +143,9 @@ internal static class NativeStubs
         body.Add(Expression.Label(done, Expression.Constant(true)));
         return Expression.Lambda<NativeStub>(Expression.Block(variables, body), slots).Compile();
     }
+
+    /// <summary>A struct whose box a call can run on in place: not a nullable (whose box is its value's) nor a ref struct (never boxed).</summary>
+    private static bool RunsInPlace(Type type) => !type.IsByRefLike && Nullable.GetUnderlyingType(type) is null;
 
     private static bool Passable(Type type) => Primitive(type) || type == typeof(string) || type == typeof(object) || type.IsByRef && Primitive(type.GetElementType()!);
 

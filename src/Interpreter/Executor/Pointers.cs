@@ -33,6 +33,9 @@ internal sealed class SlotPointer : ManagedPointer
     /// <summary>The eight bytes of a primitive held in the slot.</summary>
     public long LoadPrimitive() => slots[index].I;
 
+    /// <summary>The reference the slot holds: for a struct, the box it owns.</summary>
+    public object? LoadReference() => slots[index].R;
+
     public void StorePrimitive(long bits) => Slot.SetBits(ref slots[index], bits);
 }
 
