@@ -91,13 +91,14 @@ internal static class NativeStubs
         if (!method.IsStatic)
         {
             var at = argumentAt(0);
-            if (at.IsAddress) return null;
+            if (at.IsAddress && !declaring.IsValueType) return null;
             var self = Expression.Variable(typeof(object), "self");
             variables.Add(self);
-            if (declaring.IsValueType)
+            if (declaring.IsValueType && !at.IsAddress)
             {
                 // A struct's method gets the struct's address. Where that is a stack slot, the slot owns the struct's
-                // box and the call runs on it in place (a List<T> enumerator's MoveNext); other addresses give up.
+                // box and the call runs on it in place (a List<T> enumerator's MoveNext); other addresses give up. A
+                // local's address read from the frame names that slot itself.
                 var pointer = StackSlotAddress(at, "address");
                 body.Add(Expression.Assign(self, Expression.Call(pointer, nameof(SlotPointer.LoadReference), null)));
             }

@@ -46,9 +46,12 @@ internal sealed class LoadsFurtherUp
         return load >= 0 && StaysUnchanged(load, consumer) && StaysBetween(load, consumer) ? load : null;
     }
 
-    /// <summary>A load of a local's value or of a constant, or of the address of a primitive local (a ref or out argument).</summary>
+    /// <summary>
+    /// A load of a local's value or of a constant, or of the address of a primitive local (a ref or out argument) or of
+    /// a native struct local (the receiver of its method).
+    /// </summary>
     public static bool IsFoldable(in Instr ins, StackKind[] slotKinds) =>
-        ins.Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr || ins.Op == Op.LdAddr && Fusion.IsPrimitive(slotKinds[ins.A]);
+        ins.Op is Op.Ld or Op.LdcI or Op.LdcF or Op.LdStr || ins.Op == Op.LdAddr && (Fusion.IsPrimitive(slotKinds[ins.A]) || slotKinds[ins.A] == StackKind.Struct);
 
     /// <summary>
     /// The instruction that pushed the value at stack depth <paramref name="depth"/> when <paramref name="consumer"/>
