@@ -150,7 +150,9 @@ internal static class NativeStubs
 
     private static bool Passable(Type type) => Primitive(type) || type == typeof(string) || type == typeof(object) || type.IsByRef && Primitive(type.GetElementType()!);
 
-    private static bool Returnable(Type type) => type == typeof(void) || Primitive(type) || !type.IsValueType && !type.IsByRef && !type.IsPointer;
+    /// <summary>Void, a primitive, a reference or a struct the stack holds boxed, as the general path returns it (not an enum: those are held as integers).</summary>
+    private static bool Returnable(Type type) =>
+        type == typeof(void) || Primitive(type) || !type.IsByRef && !type.IsPointer && !type.IsByRefLike && !type.IsEnum && !type.IsPrimitive;
 
     private static bool Primitive(Type type) => type.IsPrimitive && type != typeof(nint) && type != typeof(nuint);
 
