@@ -53,7 +53,7 @@ internal sealed class NativeCallSite
     public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
         if (!allowed) Throw.Refused(Name, where);
-        if (stub is null && ++calls == StubAfterCalls && structArguments is null && method is MethodInfo stubbed && NativeStubs.TryBuild(stubbed, ArgumentsFromFrame) is { } built)
+        if (stub is null && ++calls == StubAfterCalls && method is MethodInfo stubbed && NativeStubs.TryBuild(stubbed, ArgumentsFromFrame, structArguments) is { } built)
         {
             stub = built;
             if (built(ref s[argBase])) return null;

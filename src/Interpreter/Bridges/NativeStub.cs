@@ -43,8 +43,11 @@ internal static class NativeStubs
 {
     /// <param name="fromFrame">Where the trailing arguments are, and the result goes, when the call instruction reads
     /// them from the frame.</param>
-    public static NativeStub? TryBuild(MethodInfo method, FrameArguments? fromFrame)
+    /// <param name="structArguments">Per parameter, whether the argument is a struct value that native code must get
+    /// a copy of: a stub takes it only as a native struct, which it unboxes.</param>
+    public static NativeStub? TryBuild(MethodInfo method, FrameArguments? fromFrame, bool[]? structArguments)
     {
+        if (structArguments is not null && method.GetParameters().Where((p, i) => structArguments[i] && !Boxed(p.ParameterType)).Any()) return null;
         var arguments = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
         SlotAt Argument(int argument)
         {
@@ -70,7 +73,7 @@ internal static class NativeStubs
     {
         var declaring = method.DeclaringType;
         if (declaring is null || method.ContainsGenericParameters || !Returnable(method.ReturnType)) return null;
-        if (!method.IsStatic && (declaring.IsValueType && !RunsInPlace(declaring) || declaring.IsInterface || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
+        if (!method.IsStatic && (declaring.IsValueType && !Boxed(declaring) || declaring.IsInterface || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
         var parameters = method.GetParameters();
         if (parameters.Any(p => !Passable(p.ParameterType))) return null;
 
@@ -145,18 +148,23 @@ internal static class NativeStubs
         return Expression.Lambda<NativeStub>(Expression.Block(variables, body), slots).Compile();
     }
 
-    /// <summary>A struct whose box a call can run on in place: not a nullable (whose box is its value's) nor a ref struct (never boxed).</summary>
-    private static bool RunsInPlace(Type type) => !type.IsByRefLike && Nullable.GetUnderlyingType(type) is null;
+    private static bool Passable(Type type) =>
+        Primitive(type) || type == typeof(string) || type == typeof(object) || Boxed(type) || type.IsByRef && Primitive(type.GetElementType()!);
 
-    private static bool Passable(Type type) => Primitive(type) || type == typeof(string) || type == typeof(object) || type.IsByRef && Primitive(type.GetElementType()!);
+    /// <summary>
+    /// A struct the stack holds as its box, which a call can run on in place: not a primitive or an enum (held as an
+    /// integer), a nullable (whose box is its value's) or a ref struct (never boxed).
+    /// </summary>
+    private static bool Boxed(Type type) =>
+        type.IsValueType && !type.IsPrimitive && !type.IsEnum && !type.IsByRefLike && Nullable.GetUnderlyingType(type) is null;
 
-    /// <summary>Void, a primitive, a reference or a struct the stack holds boxed, as the general path returns it (not an enum: those are held as integers).</summary>
+    /// <summary>Void, a primitive, a reference, or a struct the stack holds boxed, as the general path returns it.</summary>
     private static bool Returnable(Type type) =>
-        type == typeof(void) || Primitive(type) || !type.IsByRef && !type.IsPointer && !type.IsByRefLike && !type.IsEnum && !type.IsPrimitive;
+        type == typeof(void) || Primitive(type) || !type.IsValueType && !type.IsByRef && !type.IsPointer || Boxed(type);
 
     private static bool Primitive(Type type) => type.IsPrimitive && type != typeof(nint) && type != typeof(nuint);
 
-    /// <summary>The argument as the slot holds it (see <see cref="Marshal.ToNative"/>).</summary>
+    /// <summary>The argument as the slot holds it (see <see cref="Marshal.ToNative"/>); a struct's box is unboxed, which copies it.</summary>
     private static Expression Read(SlotAt at, Type type) =>
         type.IsPrimitive ? FromPrimitive(at.Bits, type) : Expression.Convert(at.Reference, type);
 
