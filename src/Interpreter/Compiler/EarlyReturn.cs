@@ -1,12 +1,14 @@
 using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
 /// A method that opens with a branch on one of its arguments (an integer tested against a constant, or a reference
-/// tested for null) to or over a return of an argument, a constant or nothing: a recursion's base case
-/// (<c>k &lt; 2 ? k : …</c>, <c>node == null ? 0 : …</c>) or an early out (<c>if (n == 0) return;</c>). A call runs
+/// tested for null) to or over a return of an argument, a constant, null or nothing: a recursion's base case
+/// (<c>k &lt; 2 ? k : …</c>, <c>node == null ? 0 : …</c>) or an early out (<c>if (n == 0) return;</c>,
+/// <c>if (node == null) return null;</c>). A call runs
 /// the test itself: when the method would return at once the call returns without a frame, otherwise the frame
 /// starts where the branch would have gone on to. Recognised on the final code; the test and the return can neither
 /// fault nor reach anything but the arguments.
@@ -36,13 +38,14 @@ internal sealed class EarlyReturn
     /// <summary>Where the frame starts when the method does not return at once.</summary>
     public int Rest { get; }
 
-    public static EarlyReturn? Recognize(Instr[] code, int argCount)
+    /// <param name="slotKinds">What each argument and local holds.</param>
+    public static EarlyReturn? Recognize(Instr[] code, int argCount, StackKind[] slotKinds)
     {
         if (OpeningTest(code) is not { } test || test.Argument >= argCount || test.Target <= 0 || test.Target >= code.Length || test.Length >= code.Length)
             return null;
         // The branch goes to a return (a conditional's arm), or passes over one (an if statement's).
-        if (AnswerOf(code[test.Target], argCount) is { } taken) return new EarlyReturn(test, test.Outside, taken, test.Length);
-        if (AnswerOf(code[test.Length], argCount) is { } passed) return new EarlyReturn(test, !test.Outside, passed, test.Target);
+        if (AnswerAt(code, test.Target, argCount, slotKinds) is { } taken) return new EarlyReturn(test, test.Outside, taken, test.Length);
+        if (AnswerAt(code, test.Length, argCount, slotKinds) is { } passed) return new EarlyReturn(test, !test.Outside, passed, test.Target);
         return null;
     }
 
@@ -72,16 +75,28 @@ internal sealed class EarlyReturn
         };
     }
 
-    /// <summary>What a return gives back: an argument's bits, a constant (<see cref="Argument"/> -1), or nothing.</summary>
-    private readonly record struct Answer(int Argument, long Constant, bool Nothing);
+    /// <summary>
+    /// What a return gives back: an argument, or a constant (<see cref="Argument"/> -1), a primitive keeping its integer
+    /// part alone as a primitive return does; or nothing.
+    /// </summary>
+    private readonly record struct Answer(int Argument, Slot Constant, bool Primitive, bool Nothing);
 
-    private static Answer? AnswerOf(in Instr ret, int argCount) => ret.Op switch
+    /// <summary>The return at <paramref name="at"/>, of a primitive argument or constant, a reference argument or null, or nothing.</summary>
+    private static Answer? AnswerAt(Instr[] code, int at, int argCount, StackKind[] slotKinds)
     {
-        Op.RetLP when ret.B < argCount => new Answer(ret.B, 0, false),
-        Op.RetC => new Answer(-1, ret.L, false),
-        Op.RetVoid => new Answer(-1, 0, true),
-        _ => null,
-    };
+        var ret = code[at];
+        var returnsNext = at + 1 < code.Length && code[at + 1].Op == Op.Ret;
+        return ret.Op switch
+        {
+            Op.RetLP when ret.B < argCount => new Answer(ret.B, default, true, false),
+            Op.RetC => new Answer(-1, Slot.FromLong(ret.L), true, false),
+            Op.RetVoid => new Answer(-1, default, false, true),
+            // A struct argument is left out: its frame would have copied it on entry.
+            Op.Ld or Op.LdMove when returnsNext && ret.A < argCount && slotKinds[ret.A] == StackKind.Ref => new Answer(ret.A, default, false, false),
+            Op.LdNull when returnsNext => new Answer(-1, default, false, false),
+            _ => null,
+        };
+    }
 
     /// <summary>
     /// Runs the test on the arguments from <paramref name="args"/> up; when the method returns at once, leaves its
@@ -94,7 +109,10 @@ internal sealed class EarlyReturn
         ref var value = ref args.At(tested);
         var bits = testsReference ? (value.R is null ? 0 : 1) : value.I;
         if (unchecked((ulong)(bits - low)) <= width == outside) return false;
-        if (!answer.Nothing) Slot.SetBits(ref args, answer.Argument >= 0 ? args.At(answer.Argument).I : answer.Constant);
+        if (answer.Nothing) return true;
+        var result = answer.Argument >= 0 ? args.At(answer.Argument) : answer.Constant;
+        if (answer.Primitive) Slot.SetBits(ref args, result.I);
+        else Slot.Copy(ref args, result);
         return true;
     }
 }

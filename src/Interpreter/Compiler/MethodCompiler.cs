@@ -95,7 +95,7 @@ internal sealed partial class MethodCompiler
         CallFusion.Apply(instrs, entered);
         var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();
         // The frame is sized by the depth translation proved, not by the header's claim: the executor relies on it.
-        return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, maxDepth, structArgs) { Frameless = frameless, EarlyReturn = EarlyReturn.Recognize(instrs, argTypes.Length) };
+        return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, maxDepth, structArgs) { Frameless = frameless, EarlyReturn = EarlyReturn.Recognize(instrs, argTypes.Length, slotKinds) };
     }
 
     /// <summary>The final form the executor runs: each instruction knows its index and whether it may fault; branches are relative.</summary>

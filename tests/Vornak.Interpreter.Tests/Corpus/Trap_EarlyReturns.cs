@@ -1,10 +1,10 @@
 using System.Text;
 
 // Methods that open by testing an argument against a constant, or a reference argument for null, and returning an
-// argument, a constant or nothing: each comparison both as a conditional's arm and as an if statement, at the
+// argument, a constant, null or nothing: each comparison both as a conditional's arm and as an if statement, at the
 // constant and either side of it, with int, long, bool and reference arguments, extreme constants, a returned
-// argument other than the tested one, void methods, an instance method reached through a virtual call, and a method
-// whose opening test is also the head of its own loop.
+// argument other than the tested one, reference arguments and null returned, void methods, an instance method
+// reached through a virtual call, and a method whose opening test is also the head of its own loop.
 public static class Program
 {
     private static long Fib(int k) => k < 2 ? k : Fib(k - 1) + Fib(k - 2);
@@ -62,6 +62,12 @@ public static class Program
     private static int First(Node? n, int fallback) { if (n != null) return n.Value; return First(new Node(fallback, null, null), 0); }
 
     private static long Sum(Node? n, long acc) => n == null ? acc : Sum(n.Right, Sum(n.Left, acc + n.Value));
+
+    private static Node? Find(Node? n, int value) => n == null ? null : n.Value == value ? n : Find(value % 2 == 0 ? n.Left : n.Right, value);
+
+    private static Node? Deepest(Node? n, Node? fallback) { if (n == null) return fallback; return Deepest(n.Right, Deepest(n.Left, n)); }
+
+    private static string? Named(string? name, int depth) => name is null ? null : depth == 0 ? name : Named(name + depth, depth - 1);
 
     private static void Collect(int depth, StringBuilder seen)
     {
@@ -128,6 +134,9 @@ public static class Program
         output.Append(Size(tree)).Append(',').Append(Size(null)).Append(',').Append(Depth(tree)).Append(',').Append(Depth(null)).Append(',')
             .Append(Leaves(tree)).Append(',').Append(Leaves(null)).Append(',').Append(First(tree, 9)).Append(',').Append(First(null, 9)).Append(',')
             .Append(Sum(tree, 100)).Append(',').Append(Sum(null, 100)).Append(' ');
+        output.Append(Find(tree, 4)?.Value).Append(',').Append(Find(tree, 6)?.Value ?? -1).Append(',').Append(Find(null, 1) is null).Append(',')
+            .Append(Deepest(tree, null)!.Value).Append(',').Append(Deepest(null, tree)!.Value).Append(',').Append(Named("n", 3)).Append(',')
+            .Append(Named(null, 3) ?? "none").Append(' ');
         Collect(4, output);
         Collect(0, output);
         output.Append(' ');
