@@ -8,10 +8,9 @@ namespace VORNAK.Interpreter.Compiler;
 /// A method that opens with a branch on one of its arguments (an integer tested against a constant, or a reference
 /// tested for null) to or over a return of an argument, a constant, null or nothing: a recursion's base case
 /// (<c>k &lt; 2 ? k : …</c>, <c>node == null ? 0 : …</c>) or an early out (<c>if (n == 0) return;</c>,
-/// <c>if (node == null) return null;</c>). A call runs
-/// the test itself: when the method would return at once the call returns without a frame, otherwise the frame
-/// starts where the branch would have gone on to. Recognised on the final code; the test and the return can neither
-/// fault nor reach anything but the arguments.
+/// <c>if (node == null) return null;</c>). A call runs the test itself: when the method would return at once the call
+/// returns without a frame, otherwise the frame starts where the branch would have gone on to. Recognised on the final
+/// code; the test and the return can neither fault nor reach anything but the arguments.
 /// </summary>
 internal sealed class EarlyReturn
 {
@@ -50,9 +49,9 @@ internal sealed class EarlyReturn
     }
 
     /// <summary>
-    /// A branch on a local: the range of its values the branch is taken for (or, with Outside, those outside it), where it goes, and how many instructions
-    /// the test stands for (a test against a constant: the load, the constant and the compare; one against zero or
-    /// null: the load and the branch).
+    /// A branch on a local: the range of its values the branch is taken for (or, with Outside, those outside it), where
+    /// it goes, and how many instructions the test stands for (a test against a constant: the load, the constant and
+    /// the compare; one against zero or null: the load and the branch).
     /// </summary>
     private readonly record struct Test(int Argument, bool OfReference, long Low, long High, bool Outside, int Target, int Length);
 
