@@ -4,9 +4,9 @@ using VORNAK.Interpreter.TypeSystem;
 namespace VORNAK.Interpreter.Compiler;
 
 /// <summary>
-/// A body that only computes a number from its arguments, constants and fields of its receiver with operations that
-/// cannot fault (a getter like <c>width * height</c>, a scaler like <c>value * 2 + step</c>): the caller evaluates it
-/// as a small tree instead of entering a frame. Integer division and remainder qualify only by a constant other than
+/// A body that only computes a number from its arguments, constants, fields of its receiver and calls on it to bodies
+/// without a frame, with operations that cannot fault (a getter like <c>width * height</c>, a scaler like
+/// <c>value * 2 + step</c>): the caller evaluates it as a small tree instead of entering a frame. Integer division and remainder qualify only by a constant other than
 /// 0 and -1. Each operation computes exactly what its instruction does on the stack, on the slot's eight bytes.
 /// </summary>
 internal sealed partial class ArithmeticResult : FramelessBody
@@ -37,9 +37,11 @@ internal sealed partial class ArithmeticResult : FramelessBody
             var ins = code[i];
             if (ins.Op == Op.Ld && ins.A == 0 && !method.IsStatic)
             {
-                // The receiver only ever as the object of a field load.
-                if (code[++i].Op != Op.LdFld || !Fusion.PrimitiveField(code[i])) return null;
-                operands.Push(new ReceiverField(code[i].A));
+                // The receiver only ever as the object of a field load, or of a call to a body without a frame.
+                var next = code[++i];
+                if (next.Op == Op.LdFld && Fusion.PrimitiveField(next)) operands.Push(new ReceiverField(next.A));
+                else if (ReceiverCall.Of(next) is { } call) operands.Push(call);
+                else return null;
             }
             else if (ins.Op == Op.Ld && ins.A < argCount)
             {
@@ -95,6 +97,27 @@ internal sealed partial class ArithmeticResult : FramelessBody
         public override Node Before<TOperation>(Node right) => right.After<TOperation, FieldOperand>(new(field));
 
         public override Node After<TOperation, TLeft>(TLeft left) => new Applied<TOperation, TLeft, FieldOperand>(left, new(field));
+    }
+
+    /// <summary>
+    /// A call on the receiver to a method of no other arguments whose body runs without a frame, already translated
+    /// (<c>base.Corners() + 1</c>). The null check a non-virtual call of a virtual method makes is kept.
+    /// </summary>
+    private sealed class ReceiverCall(FramelessBody body, bool checksNull) : Node
+    {
+        public static ReceiverCall? Of(in Instr call) =>
+            call is { Op: Op.Call, A: 1, L: 0 or 2, O: InterpretedMethod { IsStatic: false, Compiled.Frameless: { } body } callee }
+            && Fusion.IsPrimitive(callee.ReturnType.Kind) && body is not FieldStores
+                ? new ReceiverCall(body, call.L == 2)
+                : null;
+
+        public override long Evaluate(ref Slot args)
+        {
+            if (checksNull && args.R is null) throw new NullReferenceException();
+            var receiver = args;
+            body.Run(ref receiver);
+            return receiver.I;
+        }
     }
 
     private sealed class Literal(long value) : Node
