@@ -6,8 +6,9 @@ namespace VORNAK.Interpreter.Compiler;
 /// <summary>
 /// A body that only computes a number from its arguments, constants, fields of its receiver and calls on it to bodies
 /// without a frame, with operations that cannot fault (a getter like <c>width * height</c>, a scaler like
-/// <c>value * 2 + step</c>): the caller evaluates it as a small tree instead of entering a frame. Integer division and remainder qualify only by a constant other than
-/// 0 and -1. Each operation computes exactly what its instruction does on the stack, on the slot's eight bytes.
+/// <c>value * 2 + step</c>): the caller evaluates it as a small tree instead of entering a frame. Integer division and
+/// remainder qualify only by a constant other than 0 and -1. Each operation computes exactly what its instruction does
+/// on the stack, on the slot's eight bytes.
 /// </summary>
 internal sealed partial class ArithmeticResult : FramelessBody
 {
