@@ -2,6 +2,7 @@ using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Bridges;
 
@@ -156,7 +157,7 @@ internal static class NativeStubs
     /// integer), a nullable (whose box is its value's) or a ref struct (never boxed).
     /// </summary>
     private static bool Boxed(Type type) =>
-        type.IsValueType && !type.IsPrimitive && !type.IsEnum && !type.IsByRefLike && Nullable.GetUnderlyingType(type) is null;
+        VmType.KindOf(type) == StackKind.Struct && !type.IsByRefLike && Nullable.GetUnderlyingType(type) is null;
 
     /// <summary>Void, a primitive, a reference, or a struct the stack holds boxed, as the general path returns it.</summary>
     private static bool Returnable(Type type) =>

@@ -31,7 +31,7 @@ internal static class FieldUpdates
     /// <summary>Whether an update opens at <paramref name="i"/>: a field's address, its copy and a load of a value that is not a struct.</summary>
     private static bool Opens(Instr[] code, bool[] entered, bool[] regionEdges, int i) =>
         code[i].Op == Op.LdFlda && code[i + 1].Op == Op.Dup && code[i + 2].Op == Op.LdObj && !IsStruct(code[i + 2])
-        && Alone(code, i) && Alone(code, i + 1) && Alone(code, i + 2)
+        && StackDepths.OwnOffset(code, i) && StackDepths.OwnOffset(code, i + 1) && StackDepths.OwnOffset(code, i + 2)
         && !entered[i + 1] && !entered[i + 2] && !regionEdges[i + 1] && !regionEdges[i + 2];
 
     /// <summary>
@@ -47,15 +47,11 @@ internal static class FieldUpdates
             var ins = code[j];
             if (entered[j] || regionEdges[j] || Branches.TargetsOf(ins).Length != 0) return null;
             if (depths.Lowest[ins.Offset] > address) continue;
-            var stores = ins.Op == Op.StObj && !IsStruct(ins) && Alone(code, j) && depths.AtEntry[ins.Offset] == address + 2;
+            var stores = ins.Op == Op.StObj && !IsStruct(ins) && StackDepths.OwnOffset(code, j) && depths.AtEntry[ins.Offset] == address + 2;
             return stores ? j : null;
         }
         return null;
     }
 
     private static bool IsStruct(in Instr indirect) => ((VmType)indirect.O!).IsBoxedStruct;
-
-    /// <summary>Whether the instruction is a whole IL instruction, so the depths of its offset are its own.</summary>
-    private static bool Alone(Instr[] code, int i) =>
-        (i == 0 || code[i - 1].Offset != code[i].Offset) && (i + 1 == code.Length || code[i + 1].Offset != code[i].Offset);
 }

@@ -64,8 +64,7 @@ internal sealed class LoadsFurtherUp
         {
             var offset = code[i].Offset;
             if (depths.Lowest[offset] > depth) continue;
-            var alone = (i == 0 || code[i - 1].Offset != offset) && code[i + 1].Offset != offset;
-            return alone && depths.AtEntry[offset] == depth && IsFoldable(code[i], slotKinds) ? i : -1;
+            return StackDepths.OwnOffset(code, i) && depths.AtEntry[offset] == depth && IsFoldable(code[i], slotKinds) ? i : -1;
         }
         return -1;
     }
