@@ -45,6 +45,8 @@ internal enum Op : ushort
     // B > 0: it stands for that many instructions after it: the loads of locals and constants whose values it reads
     // itself, and the store or pop of its result (NativeArgumentFusion).
     CallNative,
+    // A native call whose result the branch after it tests; the branch stays in place (NativeCallBranches).
+    CallNativeBrTrue, CallNativeBrFalse,
     CallIntrinsic,
     NewObj,
     NewObjNative,

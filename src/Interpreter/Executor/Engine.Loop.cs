@@ -455,6 +455,17 @@ internal sealed partial class Engine
                         break;
                     }
                     goto case Op.CallIntrinsic;
+                case Op.CallNativeBrTrue:
+                case Op.CallNativeBrFalse:
+                    // The branch that tests the result is still in place after the call, where the general path goes on.
+                    if (Unsafe.As<NativeCallSite>(ins.O!).Stub is { } tested && tested(ref sp.At(-ins.A)))
+                    {
+                        sp = ref sp.At(-ins.A);
+                        ref var branch = ref ins.At(ins.B + 1);
+                        ip = ref (sp.I != 0) == (ins.Op == Op.CallNativeBrTrue) ? ref branch.At(branch.A) : ref branch.At(1);
+                        break;
+                    }
+                    goto case Op.CallIntrinsic;
                 case Op.NewObjNative:
                 case Op.CallIntrinsic:
                 {
