@@ -34,12 +34,7 @@ public class ConstantConversionTests
         Assert.Throws<OverflowException>(() => Run("checked narrowing", 0));
     }
 
-    private static long Run(string body, int flag)
-    {
-        var domain = new InterpreterDomain();
-        domain.LoadAssembly(new MemoryStream(OneMethodImage.Build("Constants", "F", typeof(long), [typeof(int)], il => Emit(il, body))));
-        return (long)domain.Invoke(domain.FindMethod("Constants", "F", 1)!, null, flag)!;
-    }
+    private static long Run(string body, int flag) => (long)OneMethodImage.Interpret("Constants", typeof(long), il => Emit(il, body), flag)!;
 
     private static void Emit(ILGenerator il, string body)
     {

@@ -25,12 +25,8 @@ public class FieldUpdateTests
         Assert.Equal(7, Run("dropped, then another address", 0));
     }
 
-    private static int Run(string body, int flag)
-    {
-        var domain = new InterpreterDomain();
-        domain.LoadAssembly(new MemoryStream(OneMethodImage.Build("Updates", "F", typeof(int), [typeof(int)], (il, module) => Emit(il, module, body))));
-        return (int)domain.Invoke(domain.FindMethod("Updates", "F", 1)!, null, flag)!;
-    }
+    private static int Run(string body, int flag) =>
+        (int)OneMethodImage.Interpret("Updates", typeof(int), (il, module) => Emit(il, module, body), flag)!;
 
     /// <summary>A struct local <c>s</c> with an int field <c>X</c> set to 41, the body, then <c>s.X</c> returned.</summary>
     private static void Emit(ILGenerator il, ModuleBuilder module, string body)

@@ -12,10 +12,8 @@ public class NativeCallBranchTests
     [Fact]
     public void A_branch_after_a_dropped_result_tests_the_value_under_the_call()
     {
-        var domain = new InterpreterDomain();
-        domain.LoadAssembly(new MemoryStream(OneMethodImage.Build("Dropped", "F", typeof(int), [typeof(int)], Emit)));
         // Enough rounds for the call site to switch to its stub.
-        Assert.Equal(40, (int)domain.Invoke(domain.FindMethod("Dropped", "F", 1)!, null, 40)!);
+        Assert.Equal(40, (int)OneMethodImage.Interpret("Dropped", typeof(int), Emit, 40)!);
     }
 
     /// <summary>Over <c>n</c> rounds: <c>1; empty.Count; pop; brfalse skip; hits++</c>, so every round counts.</summary>
@@ -23,31 +21,22 @@ public class NativeCallBranchTests
     {
         var empty = il.DeclareLocal(typeof(List<int>));
         var hits = il.DeclareLocal(typeof(int));
-        var test = il.DefineLabel();
-        var body = il.DefineLabel();
-        var skip = il.DefineLabel();
         il.Emit(OpCodes.Newobj, typeof(List<int>).GetConstructor(Type.EmptyTypes)!);
         il.Emit(OpCodes.Stloc, empty);
-        il.Emit(OpCodes.Br, test);
-        il.MarkLabel(body);
-        il.Emit(OpCodes.Ldc_I4_1);
-        il.Emit(OpCodes.Ldloc, empty);
-        il.Emit(OpCodes.Callvirt, typeof(List<int>).GetProperty(nameof(List<int>.Count))!.GetMethod!);
-        il.Emit(OpCodes.Pop);
-        il.Emit(OpCodes.Brfalse, skip);
-        il.Emit(OpCodes.Ldloc, hits);
-        il.Emit(OpCodes.Ldc_I4_1);
-        il.Emit(OpCodes.Add);
-        il.Emit(OpCodes.Stloc, hits);
-        il.MarkLabel(skip);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Ldc_I4_1);
-        il.Emit(OpCodes.Sub);
-        il.Emit(OpCodes.Starg, 0);
-        il.MarkLabel(test);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Ldc_I4_0);
-        il.Emit(OpCodes.Bgt, body);
+        OneMethodImage.EmitCountdown(il, () =>
+        {
+            var skip = il.DefineLabel();
+            il.Emit(OpCodes.Ldc_I4_1);
+            il.Emit(OpCodes.Ldloc, empty);
+            il.Emit(OpCodes.Callvirt, typeof(List<int>).GetProperty(nameof(List<int>.Count))!.GetMethod!);
+            il.Emit(OpCodes.Pop);
+            il.Emit(OpCodes.Brfalse, skip);
+            il.Emit(OpCodes.Ldloc, hits);
+            il.Emit(OpCodes.Ldc_I4_1);
+            il.Emit(OpCodes.Add);
+            il.Emit(OpCodes.Stloc, hits);
+            il.MarkLabel(skip);
+        });
         il.Emit(OpCodes.Ldloc, hits);
         il.Emit(OpCodes.Ret);
     }

@@ -13,10 +13,8 @@ public class NativeStructArgumentTests
     [Fact]
     public void A_native_struct_local_never_stored_to_passes_its_default_to_every_call()
     {
-        var domain = new InterpreterDomain();
-        domain.LoadAssembly(new MemoryStream(OneMethodImage.Build("Unset", "F", typeof(float), [typeof(int)], Emit)));
         // Enough calls for the site to switch to its stub.
-        Assert.Equal(40f, (float)domain.Invoke(domain.FindMethod("Unset", "F", 1)!, null, 40)!);
+        Assert.Equal(40f, (float)OneMethodImage.Interpret("Unset", typeof(float), Emit, 40)!);
     }
 
     /// <summary>The sum, over <c>n</c> rounds, of <c>Vector3.Dot(unset, unset) + 1</c>.</summary>
@@ -24,26 +22,17 @@ public class NativeStructArgumentTests
     {
         var unset = il.DeclareLocal(typeof(Vector3));
         var total = il.DeclareLocal(typeof(float));
-        var test = il.DefineLabel();
-        var body = il.DefineLabel();
-        il.Emit(OpCodes.Br, test);
-        il.MarkLabel(body);
-        il.Emit(OpCodes.Ldloc, total);
-        il.Emit(OpCodes.Ldloc, unset);
-        il.Emit(OpCodes.Ldloc, unset);
-        il.Emit(OpCodes.Call, typeof(Vector3).GetMethod(nameof(Vector3.Dot), [typeof(Vector3), typeof(Vector3)])!);
-        il.Emit(OpCodes.Add);
-        il.Emit(OpCodes.Ldc_R4, 1f);
-        il.Emit(OpCodes.Add);
-        il.Emit(OpCodes.Stloc, total);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Ldc_I4_1);
-        il.Emit(OpCodes.Sub);
-        il.Emit(OpCodes.Starg, 0);
-        il.MarkLabel(test);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Ldc_I4_0);
-        il.Emit(OpCodes.Bgt, body);
+        OneMethodImage.EmitCountdown(il, () =>
+        {
+            il.Emit(OpCodes.Ldloc, total);
+            il.Emit(OpCodes.Ldloc, unset);
+            il.Emit(OpCodes.Ldloc, unset);
+            il.Emit(OpCodes.Call, typeof(Vector3).GetMethod(nameof(Vector3.Dot), [typeof(Vector3), typeof(Vector3)])!);
+            il.Emit(OpCodes.Add);
+            il.Emit(OpCodes.Ldc_R4, 1f);
+            il.Emit(OpCodes.Add);
+            il.Emit(OpCodes.Stloc, total);
+        });
         il.Emit(OpCodes.Ldloc, total);
         il.Emit(OpCodes.Ret);
     }

@@ -16,9 +16,7 @@ public class UnbalancedStackTests
     [MemberData(nameof(Bodies))]
     public void A_body_with_unequal_stack_depths_at_a_join_is_refused(string body)
     {
-        var domain = new InterpreterDomain();
-        domain.LoadAssembly(new MemoryStream(OneMethodImage.Build("Bad", "F", typeof(int), [typeof(int)], il => Emit(il, body))));
-        var error = Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("Bad", "F", 1)!, null, 3));
+        var error = Assert.Throws<InterpreterException>(() => OneMethodImage.Interpret("Bad", typeof(int), il => Emit(il, body), 3));
         Assert.Contains("Bad::F", error.Message);
         Assert.Contains("evaluation stack holds", error.Message);
     }
