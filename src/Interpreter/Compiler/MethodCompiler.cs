@@ -80,7 +80,7 @@ internal sealed partial class MethodCompiler
         LastUses.Apply(instrs, clauses, slotTypes, argTypes.Length);
         ConstantConversions.Fold(instrs, entered);
         var depths = new StackDepths(depthAt, lowestAt);
-        FieldUpdates.Apply(instrs, entered, RegionEdges(instrs.Length, clauses), depths);
+        AddressUpdates.Apply(instrs, entered, RegionEdges(instrs.Length, clauses), depths);
         (instrs, entered) = Compaction.Apply(instrs, entered, clauses);
         var further = new LoadsFurtherUp(instrs, entered, RegionEdges(instrs.Length, clauses), slotKinds, depths);
         var firstOperands = FirstOperandFusion.Apply(instrs, further, depths);

@@ -91,6 +91,9 @@ internal enum Op : ushort
     LdElem,
     StElem,
     LdElema,
+    // An element updated in place (AddressUpdates): the load leaves the array and checked index in one slot under the
+    // element, standing for the address, its copy and the load through it; the store takes both.
+    LdElemUpdate, StElemUpdate,
 
     Throw,
     Rethrow,

@@ -516,7 +516,12 @@ internal sealed partial class Engine
                 case Op.LdObj:
                 case Op.StObj:
                 case Op.LdElema:
+                case Op.StElemUpdate:
                     sp = ref ExecuteValueTypes(ins, ref sp);
+                    break;
+                case Op.LdElemUpdate:
+                    sp = ref ExecuteValueTypes(ins, ref sp);
+                    ip = ref ip.At(AddressUpdates.OpeningLength - 1);
                     break;
                 default:
                     sp = ref ctx.SlotAt(Execute(ref ins, ctx.Stack, ctx.IndexOf(ref sp), ctx.IndexOf(ref fp)));

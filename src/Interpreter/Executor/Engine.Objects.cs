@@ -70,6 +70,16 @@ internal sealed partial class Engine
                 Slot.SetReference(ref array, ArrayAccess.Address(ArrayAccess.ArrayOf(array.R), ArrayAccess.Index(top.I), Unsafe.As<VmType>(ins.O!)));
                 return ref top;
             }
+            // An element updated in place: the array's slot takes the index too, the index's slot the element (whose load
+            // checks both, where the address would have).
+            case Op.LdElemUpdate:
+            {
+                ref var array = ref sp.At(-2);
+                array.I = top.I;
+                ArrayAccess.Load(array.R, top.I, ref top);
+                return ref sp;
+            }
+            case Op.StElemUpdate: ArrayAccess.Store(sp.At(-2).R, sp.At(-2).I, top, Unsafe.As<VmType>(ins.O!)); return ref sp.At(-2);
             default:
                 throw new UnreachableException($"{ins.Op} is not a value type instruction");
         }
