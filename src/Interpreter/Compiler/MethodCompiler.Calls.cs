@@ -33,7 +33,9 @@ internal sealed partial class MethodCompiler
             case ArrayMethod array:
                 var argCount = array.Name == "Set" ? array.Array.Rank + 2 : array.Array.Rank + 1;
                 PopMany(argCount);
-                Emit(Op.CallArray, argCount, o: array);
+                if (array.Array.Rank == 2 && !array.Array.Element.IsBoxedStruct && array.Name is "Get" or "Set")
+                    Emit(array.Name == "Get" ? Op.LdElem2 : Op.StElem2, o: array.Array.Element);
+                else Emit(Op.CallArray, argCount, o: array);
                 Push(array.Name switch { "Get" => array.Array.Element.Kind, "Address" => StackKind.Ptr, _ => StackKind.Void });
                 break;
         }

@@ -90,6 +90,9 @@ internal enum Op : ushort
     LdLen,
     LdElem,
     StElem,
+    // An element of a two-dimensional array (a grid's cell), read or written without the general path; and updated in
+    // place, as LdElemUpdate and StElemUpdate do for a vector's (the two indices packed in the array's slot).
+    LdElem2, StElem2, LdElem2Update, StElem2Update,
     LdElema,
     // An element updated in place (AddressUpdates): the load leaves the array and checked index in one slot under the
     // element, standing for the address, its copy and the load through it; the store takes both.

@@ -80,6 +80,38 @@ internal static class ArrayAccess
         else StoreOther(ArrayOf(target), Index(at), value, element);
     }
 
+    /// <summary>An element of a two-dimensional array into <paramref name="into"/>, as <see cref="Load(object?, long, ref Slot)"/> does for a vector's.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Load(object? target, long row, long column, ref Slot into)
+    {
+        var type = target!.GetType();
+        int i = Index(row), j = Index(column);
+        if (type == typeof(int[,])) Slot.SetBits(ref into, Unsafe.As<int[,]>(target)[i, j]);
+        else if (type == typeof(object[,])) Slot.SetReference(ref into, Unsafe.As<object?[,]>(target)[i, j]);
+        else if (type == typeof(long[,])) Slot.SetBits(ref into, Unsafe.As<long[,]>(target)[i, j]);
+        else if (type == typeof(double[,])) Slot.SetBits(ref into, BitConverter.DoubleToInt64Bits(Unsafe.As<double[,]>(target)[i, j]));
+        else if (type == typeof(float[,])) Slot.SetBits(ref into, BitConverter.DoubleToInt64Bits(Unsafe.As<float[,]>(target)[i, j]));
+        else if (type == typeof(bool[,])) Slot.SetBits(ref into, Unsafe.As<bool[,]>(target)[i, j] ? 1 : 0);
+        else if (type == typeof(byte[,])) Slot.SetBits(ref into, Unsafe.As<byte[,]>(target)[i, j]);
+        else Slot.Copy(ref into, Marshal.FromNative(ArrayOf(target).GetValue(i, j), type.GetElementType()!));
+    }
+
+    /// <summary>An element of a two-dimensional array from <paramref name="value"/>, as <see cref="Store(object?, long, in Slot, VmType)"/> does for a vector's.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Store(object? target, long row, long column, in Slot value)
+    {
+        var type = target!.GetType();
+        int i = Index(row), j = Index(column);
+        if (type == typeof(int[,])) Unsafe.As<int[,]>(target)[i, j] = (int)value.I;
+        else if (type == typeof(object[,])) Unsafe.As<object?[,]>(target)[i, j] = value.R;
+        else if (type == typeof(long[,])) Unsafe.As<long[,]>(target)[i, j] = value.I;
+        else if (type == typeof(double[,])) Unsafe.As<double[,]>(target)[i, j] = value.D;
+        else if (type == typeof(float[,])) Unsafe.As<float[,]>(target)[i, j] = (float)value.D;
+        else if (type == typeof(bool[,])) Unsafe.As<bool[,]>(target)[i, j] = value.I != 0;
+        else if (type == typeof(byte[,])) Unsafe.As<byte[,]>(target)[i, j] = (byte)value.I;
+        else ArrayOf(target).SetValue(Marshal.ToNative(value, type.GetElementType()!), i, j);
+    }
+
     /// <summary>The array a slot holds; anything else is no array to index.</summary>
     public static Array ArrayOf(object? value) => value as Array ?? NoArray();
 

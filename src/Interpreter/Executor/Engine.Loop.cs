@@ -503,6 +503,12 @@ internal sealed partial class Engine
                 // Static fields, type tests and value types come last, after the cases whose helpers matter more, and
                 // call one helper each: still much less than the general path's frame.
                 case Op.LdSFld: sp = StaticField(ins); sp = ref sp.At(1); break;
+                case Op.LdElem2: sp = ref sp.At(-2); ArrayAccess.Load(sp.At(-1).R, sp.I, sp.At(1).I, ref sp.At(-1)); break;
+                case Op.StElem2: sp = ref sp.At(-4); ArrayAccess.Store(sp.R, sp.At(1).I, sp.At(2).I, sp.At(3)); break;
+                case Op.LdElem2Update:
+                    sp = ref ExecuteValueTypes(ins, ref sp);
+                    ip = ref ip.At(AddressUpdates.OpeningLength - 1);
+                    break;
                 case Op.StSFld: sp = ref sp.At(-1); StaticField(ins) = sp; break;
                 case Op.IsInst:
                 case Op.CastClass: TestType(ref sp.At(-1), ins); break;
@@ -517,6 +523,7 @@ internal sealed partial class Engine
                 case Op.StObj:
                 case Op.LdElema:
                 case Op.StElemUpdate:
+                case Op.StElem2Update:
                     sp = ref ExecuteValueTypes(ins, ref sp);
                     break;
                 case Op.LdElemUpdate:

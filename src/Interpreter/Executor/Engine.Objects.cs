@@ -80,6 +80,16 @@ internal sealed partial class Engine
                 return ref sp;
             }
             case Op.StElemUpdate: ArrayAccess.Store(sp.At(-2).R, sp.At(-2).I, top, Unsafe.As<VmType>(ins.O!)); return ref sp.At(-2);
+            // A grid's cell: its row and column, checked as ints, packed in the array's slot.
+            case Op.LdElem2Update:
+            {
+                ref var array = ref sp.At(-3);
+                long row = ArrayAccess.Index(sp.At(-2).I), column = ArrayAccess.Index(top.I);
+                array.I = row << 32 | (uint)column;
+                ArrayAccess.Load(array.R, row, column, ref sp.At(-2));
+                return ref top;
+            }
+            case Op.StElem2Update: ArrayAccess.Store(sp.At(-2).R, sp.At(-2).I >> 32, (int)sp.At(-2).I, top); return ref sp.At(-2);
             default:
                 throw new UnreachableException($"{ins.Op} is not a value type instruction");
         }
