@@ -18,11 +18,20 @@ internal sealed class NativeFieldSite
         this.where = where;
     }
 
+    /// <summary>Reads after which a primitive field's site reads it through a typed delegate.</summary>
+    private const int TypedAfterReads = 16;
+
+    private NativeFieldRead? typedRead;
+    private int reads;
+
     public FieldInfo Field { get; }
 
     public Slot Load(object? target)
     {
+        // Made only once the checks passed; it faults on a null target itself.
+        if (typedRead is { } read) return Slot.FromLong(read(target));
         Check(target);
+        if (++reads == TypedAfterReads) typedRead = NativeStubs.TryBuildRead(Field);
         return Marshal.FromNative(Field.GetValue(target), Field.FieldType);
     }
 

@@ -15,6 +15,9 @@ namespace VORNAK.Interpreter.Bridges;
 /// </summary>
 internal delegate bool NativeStub(ref Slot arguments);
 
+/// <summary>A typed read of a primitive native field for a busy site: the value as its slot holds it, with no reflection or boxing.</summary>
+internal delegate long NativeFieldRead(object? target);
+
 /// <summary>
 /// Where a call site's arguments are when the call instruction does not find them all on the stack: per argument,
 /// null for the next one the stack holds, else one of the caller's locals (at its offset from the first argument's
@@ -147,6 +150,16 @@ internal static class NativeStubs
         body.AddRange(writeBacks);
         body.Add(Expression.Label(done, Expression.Constant(true)));
         return Expression.Lambda<NativeStub>(Expression.Block(variables, body), slots).Compile();
+    }
+
+    /// <summary>A read of <paramref name="field"/> if it is a primitive, from its object, the box of its struct, or its type.</summary>
+    public static NativeFieldRead? TryBuildRead(FieldInfo field)
+    {
+        var declaring = field.DeclaringType;
+        if (declaring is null || declaring.ContainsGenericParameters || !Primitive(field.FieldType)) return null;
+        var target = Expression.Parameter(typeof(object), "target");
+        Expression? owner = field.IsStatic ? null : declaring.IsValueType ? Expression.Unbox(target, declaring) : Expression.Convert(target, declaring);
+        return Expression.Lambda<NativeFieldRead>(ToPrimitive(Expression.Field(owner, field), field.FieldType), target).Compile();
     }
 
     private static bool Passable(Type type) =>

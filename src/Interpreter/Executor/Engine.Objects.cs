@@ -18,7 +18,6 @@ internal sealed partial class Engine
     {
         switch (ins.Op)
         {
-            case Op.LdFldNative: s[sp - 1] = ((NativeFieldSite)ins.O!).Load(NativeTarget(s[sp - 1].R)); return sp;
             case Op.StFldNative: StoreNativeField((NativeFieldSite)ins.O!, s[sp - 2].R, s[sp - 1]); return sp - 2;
             case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(NativeFieldAddress(s[sp - 1].R, ((NativeFieldSite)ins.O!).Field)); return sp;
             case Op.StSFldStruct: Values.Assign(ref StaticField(ins), s[sp - 1].R); return sp - 1;
@@ -105,6 +104,9 @@ internal sealed partial class Engine
     // The loop's helpers stay calls: inlined, their temporaries would add to the loop method's locals and frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private ref Slot StaticField(in Instr ins) => ref Statics(ins)[ins.A];
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoadNativeField(in Instr ins, ref Slot top) => top = Unsafe.As<NativeFieldSite>(ins.O!).Load(NativeTarget(top.R));
 
     /// <summary><c>isinst</c> and <c>castclass</c> on the stack's top: a value of another type becomes null, or fails the cast.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
