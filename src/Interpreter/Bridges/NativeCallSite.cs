@@ -53,7 +53,7 @@ internal sealed class NativeCallSite
     public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
         if (!allowed) Throw.Refused(Name, where);
-        if (stub is null && ++calls == StubAfterCalls && method is MethodInfo stubbed && NativeStubs.TryBuild(stubbed, ArgumentsFromFrame, structArguments) is { } built)
+        if (stub is null && ++calls == StubAfterCalls && NativeStubs.TryBuild(method, ArgumentsFromFrame, structArguments) is { } built)
         {
             stub = built;
             if (built(ref s[argBase])) return null;
@@ -119,9 +119,16 @@ internal sealed class NativeCallSite
         }
     }
 
+    /// <summary>A <c>newobj</c>: its typed stub, once it has one, leaves the new value in the first argument's slot.</summary>
     public InterpretedMethod? Construct(Engine engine, Slot[] s, int argBase)
     {
+        if (stub is { } construct && construct(ref s[argBase])) return null;
         if (!allowed) Throw.Refused(Name, where);
+        if (stub is null && ++calls == StubAfterCalls && NativeStubs.TryBuild(method, null, structArguments, newObject: true) is { } built)
+        {
+            stub = built;
+            if (built(ref s[argBase])) return null;
+        }
         var args = Arguments(s, argBase);
         var result = ((ConstructorInfo)method).Invoke(BindingFlags.DoNotWrapExceptions, null, args, null);
         WriteBack(s, argBase, args);

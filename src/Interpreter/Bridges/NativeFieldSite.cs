@@ -18,11 +18,13 @@ internal sealed class NativeFieldSite
         this.where = where;
     }
 
-    /// <summary>Reads after which a primitive field's site reads it through a typed delegate.</summary>
-    private const int TypedAfterReads = 16;
+    /// <summary>Reads, or writes, after which a primitive field's site reads, or writes, it through a typed delegate.</summary>
+    private const int TypedAfterUses = 16;
 
     private NativeFieldRead? typedRead;
+    private NativeFieldWrite? typedWrite;
     private int reads;
+    private int writes;
 
     public FieldInfo Field { get; }
 
@@ -31,13 +33,20 @@ internal sealed class NativeFieldSite
         // Made only once the checks passed; it faults on a null target itself.
         if (typedRead is { } read) return Slot.FromLong(read(target));
         Check(target);
-        if (++reads == TypedAfterReads) typedRead = NativeStubs.TryBuildRead(Field);
+        if (++reads == TypedAfterUses) typedRead = NativeStubs.TryBuildRead(Field);
         return Marshal.FromNative(Field.GetValue(target), Field.FieldType);
     }
 
+    /// <summary>Stores the value into the field; a struct's field into the struct's box itself.</summary>
     public void Store(object? target, in Slot value)
     {
+        if (typedWrite is { } write)
+        {
+            write(target, value.I);
+            return;
+        }
         Check(target);
+        if (++writes == TypedAfterUses) typedWrite = NativeStubs.TryBuildWrite(Field);
         Field.SetValue(target, bridges.ToNativeArgument(value, Field.FieldType, where));
     }
 

@@ -18,6 +18,9 @@ internal delegate bool NativeStub(ref Slot arguments);
 /// <summary>A typed read of a primitive native field for a busy site: the value as its slot holds it, with no reflection or boxing.</summary>
 internal delegate long NativeFieldRead(object? target);
 
+/// <summary>A typed write of a primitive native field for a busy site, from the value as its slot holds it.</summary>
+internal delegate void NativeFieldWrite(object? target, long bits);
+
 /// <summary>
 /// Where a call site's arguments are when the call instruction does not find them all on the stack: per argument,
 /// null for the next one the stack holds, else one of the caller's locals (at its offset from the first argument's
@@ -49,7 +52,9 @@ internal static class NativeStubs
     /// them from the frame.</param>
     /// <param name="structArguments">Per parameter, whether the argument is a struct value that native code must get
     /// a copy of: a stub takes it only as a native struct, which it unboxes.</param>
-    public static NativeStub? TryBuild(MethodInfo method, FrameArguments? fromFrame, bool[]? structArguments)
+    /// <param name="newObject">A constructor called by <c>newobj</c>, whose new object or boxed struct is the result; a
+    /// constructor called on an address (a struct local's, <c>ldloca; call .ctor</c>) stores the new struct there.</param>
+    public static NativeStub? TryBuild(MethodBase method, FrameArguments? fromFrame, bool[]? structArguments, bool newObject = false)
     {
         if (structArguments is not null && method.GetParameters().Where((p, i) => structArguments[i] && !Boxed(p.ParameterType)).Any()) return null;
         var arguments = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
@@ -59,7 +64,7 @@ internal static class NativeStubs
                 return new SlotAt(arguments, fromFrame?.StackIndexOf(argument) ?? argument, false, null);
             return new SlotAt(arguments, fromFirst, isAddress, constant);
         }
-        return Build(method, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false, null), arguments);
+        return Build(method, newObject, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false, null), arguments);
     }
 
     /// <summary>
@@ -73,11 +78,15 @@ internal static class NativeStubs
         public Expression Reference => Constant is { } constant ? Expression.Constant(constant.R, typeof(object)) : Slots.Call(nameof(Slots.Reference), this);
     }
 
-    private static NativeStub? Build(MethodInfo method, Func<int, SlotAt> argumentAt, SlotAt result, ParameterExpression slots)
+    private static NativeStub? Build(MethodBase method, bool newObject, Func<int, SlotAt> argumentAt, SlotAt result, ParameterExpression slots)
     {
         var declaring = method.DeclaringType;
-        if (declaring is null || method.ContainsGenericParameters || !Returnable(method.ReturnType)) return null;
-        if (!method.IsStatic && (declaring.IsValueType && !Boxed(declaring) || declaring.IsInterface || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
+        var constructor = method as ConstructorInfo;
+        var returnType = method is MethodInfo info ? info.ReturnType : newObject ? declaring : typeof(void);
+        if (declaring is null || method.ContainsGenericParameters || returnType is null || !Returnable(returnType)) return null;
+        if (constructor is not null && (declaring.IsAbstract || !newObject && !Boxed(declaring))) return null;
+        var hasReceiver = !method.IsStatic && constructor is null;
+        if (hasReceiver && (declaring.IsValueType && !Boxed(declaring) || declaring.IsInterface || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
         var parameters = method.GetParameters();
         if (parameters.Any(p => !Passable(p.ParameterType))) return null;
 
@@ -95,7 +104,7 @@ internal static class NativeStubs
             return pointer;
         }
         Expression? receiver = null;
-        if (!method.IsStatic)
+        if (hasReceiver)
         {
             var at = argumentAt(0);
             if (at.IsAddress && !declaring.IsValueType) return null;
@@ -114,7 +123,8 @@ internal static class NativeStubs
             body.Add(Expression.IfThen(Expression.Not(Expression.TypeEqual(self, declaring)), giveUp));
             receiver = declaring.IsValueType ? Expression.Unbox(self, declaring) : Expression.Call(typeof(Unsafe), nameof(Unsafe.As), [declaring], self);
         }
-        var first = method.IsStatic ? 0 : 1;
+        // A constructor called on an address has that address first; by newobj, only its arguments.
+        var first = method.IsStatic || newObject ? 0 : 1;
         var arguments = new List<Expression>();
         var writeBacks = new List<Expression>();
         for (var i = 0; i < parameters.Length; i++)
@@ -145,8 +155,19 @@ internal static class NativeStubs
             }
             arguments.Add(value);
         }
-        Expression call = Expression.Call(receiver, method, arguments);
-        body.Add(method.ReturnType == typeof(void) ? call : Write(result, call, method.ReturnType));
+        if (constructor is null)
+        {
+            Expression call = Expression.Call(receiver, (MethodInfo)method, arguments);
+            body.Add(returnType == typeof(void) ? call : Write(result, call, returnType));
+        }
+        else if (newObject) body.Add(Write(result, Expression.New(constructor, arguments), declaring));
+        else
+        {
+            // The new struct's box replaces the local's: the local named itself, or the stack slot an address names.
+            var made = Expression.Convert(Expression.New(constructor, arguments), typeof(object));
+            var at = argumentAt(0);
+            body.Add(at.IsAddress ? Slots.Call(nameof(Slots.SetReference), at, made) : Expression.Call(StackSlotAddress(at, "address"), nameof(SlotPointer.StoreReference), null, made));
+        }
         body.AddRange(writeBacks);
         body.Add(Expression.Label(done, Expression.Constant(true)));
         return Expression.Lambda<NativeStub>(Expression.Block(variables, body), slots).Compile();
@@ -155,11 +176,28 @@ internal static class NativeStubs
     /// <summary>A read of <paramref name="field"/> if it is a primitive, from its object, the box of its struct, or its type.</summary>
     public static NativeFieldRead? TryBuildRead(FieldInfo field)
     {
+        var target = Expression.Parameter(typeof(object), "target");
+        return FieldOf(field, target) is { } location ? Expression.Lambda<NativeFieldRead>(ToPrimitive(location, field.FieldType), target).Compile() : null;
+    }
+
+    /// <summary>A write of <paramref name="field"/> if it is a primitive and not read-only; a struct's field is written in its box.</summary>
+    public static NativeFieldWrite? TryBuildWrite(FieldInfo field)
+    {
+        if (field.IsInitOnly || field.IsLiteral) return null;
+        var target = Expression.Parameter(typeof(object), "target");
+        var bits = Expression.Parameter(typeof(long), "bits");
+        return FieldOf(field, target) is { } location
+            ? Expression.Lambda<NativeFieldWrite>(Expression.Assign(location, FromPrimitive(bits, field.FieldType)), target, bits).Compile()
+            : null;
+    }
+
+    /// <summary>A primitive field as a location: on the object, in the struct's box (unboxed in place), or static.</summary>
+    private static MemberExpression? FieldOf(FieldInfo field, ParameterExpression target)
+    {
         var declaring = field.DeclaringType;
         if (declaring is null || declaring.ContainsGenericParameters || !Primitive(field.FieldType)) return null;
-        var target = Expression.Parameter(typeof(object), "target");
         Expression? owner = field.IsStatic ? null : declaring.IsValueType ? Expression.Unbox(target, declaring) : Expression.Convert(target, declaring);
-        return Expression.Lambda<NativeFieldRead>(ToPrimitive(Expression.Field(owner, field), field.FieldType), target).Compile();
+        return Expression.Field(owner, field);
     }
 
     private static bool Passable(Type type) =>

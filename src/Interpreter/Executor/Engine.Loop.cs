@@ -503,7 +503,6 @@ internal sealed partial class Engine
                 // Static fields, type tests and value types come last, after the cases whose helpers matter more, and
                 // call one helper each: still much less than the general path's frame.
                 case Op.LdSFld: sp = StaticField(ins); sp = ref sp.At(1); break;
-                case Op.LdFldNative: LoadNativeField(ins, ref sp.At(-1)); break;
                 case Op.LdElem2: sp = ref sp.At(-2); ArrayAccess.Load(sp.At(-1).R, sp.I, sp.At(1).I, ref sp.At(-1)); break;
                 case Op.StElem2: sp = ref sp.At(-4); ArrayAccess.Store(sp.R, sp.At(1).I, sp.At(2).I, sp.At(3)); break;
                 case Op.LdElem2Update:
@@ -525,6 +524,8 @@ internal sealed partial class Engine
                 case Op.LdElema:
                 case Op.StElemUpdate:
                 case Op.StElem2Update:
+                case Op.LdFldNative:
+                case Op.StFldNative:
                     sp = ref ExecuteValueTypes(ins, ref sp);
                     break;
                 case Op.LdElemUpdate:

@@ -10,15 +10,14 @@ namespace VORNAK.Interpreter.Executor;
 internal sealed partial class Engine
 {
     /// <summary>
-    /// The rarer instructions outside the hot loop: native fields, static field addresses, sizes and tokens, delegates,
-    /// arrays, throw. A call here costs a large frame's set-up (zeroed for the references its inlined cases'
-    /// temporaries hold).
+    /// The rarer instructions outside the hot loop: native field addresses and static native fields, static field
+    /// addresses, sizes and tokens, delegates, arrays, throw. A call here costs a large frame's set-up (zeroed for the
+    /// references its inlined cases' temporaries hold).
     /// </summary>
     private int Execute(ref Instr ins, Slot[] s, int sp, int fp)
     {
         switch (ins.Op)
         {
-            case Op.StFldNative: StoreNativeField((NativeFieldSite)ins.O!, s[sp - 2].R, s[sp - 1]); return sp - 2;
             case Op.LdFldaNative: s[sp - 1] = Slot.FromRef(NativeFieldAddress(s[sp - 1].R, ((NativeFieldSite)ins.O!).Field)); return sp;
             case Op.StSFldStruct: Values.Assign(ref StaticField(ins), s[sp - 1].R); return sp - 1;
             case Op.LdSFlda: s[sp] = Slot.FromRef(new SlotPointer(Statics(ins), ins.A)); return sp + 1;
@@ -45,8 +44,9 @@ internal sealed partial class Engine
     }
 
     /// <summary>
-    /// Struct fields and field addresses, boxing, indirect loads and stores, element addresses: what struct code runs,
-    /// on the stack top <paramref name="sp"/>; returns the new top. Apart from the general path for a frame of its own size.
+    /// Struct fields and field addresses, boxing, indirect loads and stores, element addresses and updates, native
+    /// fields: what struct code runs, on the stack top <paramref name="sp"/>; returns the new top. Apart from the general
+    /// path for a frame of its own size.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static ref Slot ExecuteValueTypes(in Instr ins, ref Slot sp)
@@ -89,6 +89,8 @@ internal sealed partial class Engine
                 return ref top;
             }
             case Op.StElem2Update: ArrayAccess.Store(sp.At(-2).R, sp.At(-2).I >> 32, (int)sp.At(-2).I, top); return ref sp.At(-2);
+            case Op.LdFldNative: top = Unsafe.As<NativeFieldSite>(ins.O!).Load(NativeTarget(top.R)); return ref sp;
+            case Op.StFldNative: StoreNativeField(Unsafe.As<NativeFieldSite>(ins.O!), sp.At(-2).R, top); return ref sp.At(-2);
             default:
                 throw new UnreachableException($"{ins.Op} is not a value type instruction");
         }
@@ -105,8 +107,6 @@ internal sealed partial class Engine
     [MethodImpl(MethodImplOptions.NoInlining)]
     private ref Slot StaticField(in Instr ins) => ref Statics(ins)[ins.A];
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void LoadNativeField(in Instr ins, ref Slot top) => top = Unsafe.As<NativeFieldSite>(ins.O!).Load(NativeTarget(top.R));
 
     /// <summary><c>isinst</c> and <c>castclass</c> on the stack's top: a value of another type becomes null, or fails the cast.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -37,6 +37,9 @@ internal sealed class SlotPointer : ManagedPointer
     public object? LoadReference() => slots[index].R;
 
     public void StorePrimitive(long bits) => Slot.SetBits(ref slots[index], bits);
+
+    /// <summary>A reference into the slot: for a struct, the box that is its new value.</summary>
+    public void StoreReference(object? value) => Slot.SetReference(ref slots[index], value);
 }
 
 /// <summary>Points at a field of an interpreted object, or at the value of an interpreted enum's box.</summary>

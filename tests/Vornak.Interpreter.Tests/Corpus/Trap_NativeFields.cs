@@ -3,8 +3,8 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
 
-// Primitive fields of native types read often enough to take their direct path: a struct's in a local, in an
-// interpreted object's field and in an array element, a tuple's of every width, a class's (null too, after the
+// Primitive fields of native types read and written often enough to take their direct path: a struct's in a local,
+// in an interpreted object's field and in an array element, a tuple's of every width, a class's (null too, after the
 // site went direct), a static one; and a string field, which stays on the general path.
 public static class Program
 {
@@ -39,9 +39,11 @@ public static class Program
             wide += BitConverter.IsLittleEndian ? 1 : 0;
             wide += pair.Key;
             text.Append(pair.Name[r % 5]);
+            points[r & 1].X += 0.5f;
             try
             {
                 wide += boxes[r % 3 == 2 ? 1 : 0]!.Value;
+                boxes[r % 4 == 3 ? 1 : 0]!.Value -= r;
             }
             catch (NullReferenceException)
             {
@@ -49,7 +51,8 @@ public static class Program
             }
         }
         output.Append(sum.ToString("R")).Append(' ').Append(wide).Append(' ').Append(text).Append(' ').Append(nulls).Append(' ')
-            .Append(body.Position.Z.ToString("R")).Append(' ').Append(v.X);
+            .Append(body.Position.Z.ToString("R")).Append(' ').Append(v.X).Append(' ').Append(points[0].X).Append(' ').Append(points[1].X)
+            .Append(' ').Append(boxes[0]!.Value);
         return null;
     }
 }
