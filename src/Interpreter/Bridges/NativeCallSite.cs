@@ -119,7 +119,10 @@ internal sealed class NativeCallSite
         }
     }
 
-    /// <summary>A <c>newobj</c>: its typed stub, once it has one, leaves the new value in the first argument's slot.</summary>
+    /// <summary>
+    /// A <c>newobj</c>: its typed stub, once it has one (made after a call the sandbox allowed), leaves the new value in
+    /// the first argument's slot.
+    /// </summary>
     public InterpretedMethod? Construct(Engine engine, Slot[] s, int argBase)
     {
         if (stub is { } construct && construct(ref s[argBase])) return null;

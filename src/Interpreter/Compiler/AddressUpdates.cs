@@ -10,10 +10,9 @@ namespace VORNAK.Interpreter.Compiler;
 /// made. A field is loaded and stored on its struct. An element is loaded by <see cref="Op.LdElemUpdate"/> (a grid's
 /// cell by <see cref="Op.LdElem2Update"/>), which stands for the opening three instructions: the element's load checks
 /// the indices where the address would have, and it leaves the array and indices in one slot under the element for the
-/// store. Applies where the update is straight-line
-/// code whose value stays above the address until the store, and the value is not a struct (elements: a primitive).
-/// Works on the translation before compaction, whose depths it reads per IL offset; a field's address instruction
-/// becomes a no-op that <see cref="Compaction"/> drops.
+/// store. Applies where the update is straight-line code whose value stays above the address until the store, and the
+/// value is not a struct (elements: a primitive). Works on the translation before compaction, whose depths it reads
+/// per IL offset; a field's address instruction becomes a no-op that <see cref="Compaction"/> drops.
 /// </summary>
 internal static class AddressUpdates
 {

@@ -500,16 +500,12 @@ internal sealed partial class Engine
                     sp = ref ctx.SlotAt(current.Sp);
                     break;
                 }
-                // Static fields, type tests and value types come last, after the cases whose helpers matter more, and
-                // call one helper each: still much less than the general path's frame.
+                // Static fields, two-dimensional arrays' elements, type tests and value types come last, after the cases
+                // whose helpers matter more, and call one helper each: still much less than the general path's frame.
                 case Op.LdSFld: sp = StaticField(ins); sp = ref sp.At(1); break;
+                case Op.StSFld: sp = ref sp.At(-1); StaticField(ins) = sp; break;
                 case Op.LdElem2: sp = ref sp.At(-2); ArrayAccess.Load(sp.At(-1).R, sp.I, sp.At(1).I, ref sp.At(-1)); break;
                 case Op.StElem2: sp = ref sp.At(-4); ArrayAccess.Store(sp.R, sp.At(1).I, sp.At(2).I, sp.At(3)); break;
-                case Op.LdElem2Update:
-                    sp = ref ExecuteValueTypes(ins, ref sp);
-                    ip = ref ip.At(AddressUpdates.OpeningLength - 1);
-                    break;
-                case Op.StSFld: sp = ref sp.At(-1); StaticField(ins) = sp; break;
                 case Op.IsInst:
                 case Op.CastClass: TestType(ref sp.At(-1), ins); break;
                 case Op.StFldStruct:
@@ -528,7 +524,9 @@ internal sealed partial class Engine
                 case Op.StFldNative:
                     sp = ref ExecuteValueTypes(ins, ref sp);
                     break;
+                // An element's load for its update in place stands for the address, its copy and the load through it.
                 case Op.LdElemUpdate:
+                case Op.LdElem2Update:
                     sp = ref ExecuteValueTypes(ins, ref sp);
                     ip = ref ip.At(AddressUpdates.OpeningLength - 1);
                     break;
