@@ -53,11 +53,7 @@ internal sealed class NativeCallSite
     public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
         if (!allowed) Throw.Refused(Name, where);
-        if (stub is null && ++calls == StubAfterCalls && NativeStubs.TryBuild(method, ArgumentsFromFrame, structArguments) is { } built)
-        {
-            stub = built;
-            if (built(ref s[argBase])) return null;
-        }
+        if (RanNewStub(s, argBase, newObject: false)) return null;
         if (ArgumentsFromFrame is { } layout) PushFrameArguments(s, argBase, layout);
         object? self = null;
         object? raw = null;
@@ -104,6 +100,15 @@ internal sealed class NativeCallSite
         return null;
     }
 
+    /// <summary>Counts a call; the one that earns the site its stub builds the stub and runs it: true if that made the call.</summary>
+    private bool RanNewStub(Slot[] s, int argBase, bool newObject)
+    {
+        if (stub is not null || ++calls != StubAfterCalls) return false;
+        if (NativeStubs.TryBuild(method, ArgumentsFromFrame, structArguments, newObject) is not { } built) return false;
+        stub = built;
+        return built(ref s[argBase]);
+    }
+
     /// <summary>
     /// The general path takes all arguments from the stack, as if the loads the call stands for had run: from the last
     /// down, so that each argument the stack holds moves up to its place before anything is written over it.
@@ -127,11 +132,7 @@ internal sealed class NativeCallSite
     {
         if (stub is { } construct && construct(ref s[argBase])) return null;
         if (!allowed) Throw.Refused(Name, where);
-        if (stub is null && ++calls == StubAfterCalls && NativeStubs.TryBuild(method, null, structArguments, newObject: true) is { } built)
-        {
-            stub = built;
-            if (built(ref s[argBase])) return null;
-        }
+        if (RanNewStub(s, argBase, newObject: true)) return null;
         var args = Arguments(s, argBase);
         var result = ((ConstructorInfo)method).Invoke(BindingFlags.DoNotWrapExceptions, null, args, null);
         WriteBack(s, argBase, args);
