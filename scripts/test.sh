@@ -11,11 +11,15 @@ status=0
 
 # Now and then Raylib's window start under Xvfb dies inside InitWindow (a GL entry point comes back null and the
 # first texture upload jumps to it), taking the window tests' host down before it reports anything. Only that
-# case runs again, once, for the window tests alone: any failed test, or a crash of another host, stands.
-if [ "$status" -ne 0 ] && grep -q "Test host process crashed" "$log" && ! grep -q "Failed!" "$log" \
-  && ! grep -q "Vornak.Desktop.Tests.dll (net" "$log"; then
-  echo "The window tests' host crashed before reporting; running the window tests once more."
-  "${display[@]}" dotnet test tests/Vornak.Desktop.Tests -c Release --nologo --no-build "$@"
-  exit $?
-fi
+# case runs again, up to three times, for the window tests alone: any failed test, or a crash of another host, stands.
+crashed_before_reporting() {
+  grep -q "Test host process crashed" "$1" && ! grep -q "Failed!" "$1" && ! grep -q "Vornak.Desktop.Tests.dll (net" "$1"
+}
+attempt=0
+while [ "$status" -ne 0 ] && [ "$attempt" -lt 3 ] && crashed_before_reporting "$log"; do
+  attempt=$((attempt + 1))
+  echo "The window tests' host crashed before reporting; running the window tests again (attempt $attempt of 3)."
+  status=0
+  "${display[@]}" dotnet test tests/Vornak.Desktop.Tests -c Release --nologo --no-build "$@" 2>&1 | tee "$log" || status=$?
+done
 exit "$status"
