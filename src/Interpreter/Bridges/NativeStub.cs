@@ -86,7 +86,7 @@ internal static class NativeStubs
         if (declaring is null || method.ContainsGenericParameters || returnType is null || !Returnable(returnType)) return null;
         if (constructor is not null && (declaring.IsAbstract || !newObject && !Boxed(declaring))) return null;
         var hasReceiver = !method.IsStatic && constructor is null;
-        if (hasReceiver && (declaring.IsValueType && !Boxed(declaring) || declaring.IsInterface || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
+        if (hasReceiver && (declaring.IsValueType && !Boxed(declaring) && !Primitive(declaring) || declaring.IsInterface || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
         var parameters = method.GetParameters();
         if (parameters.Any(p => !Passable(p.ParameterType))) return null;
 
@@ -104,7 +104,14 @@ internal static class NativeStubs
             return pointer;
         }
         Expression? receiver = null;
-        if (hasReceiver)
+        if (hasReceiver && Primitive(declaring))
+        {
+            // A primitive's method (`score.ToString()`, `a.CompareTo(b)`) gets its value, which it cannot change: the
+            // local itself, or read through the address of a stack slot; other addresses give up.
+            var at = argumentAt(0);
+            receiver = FromPrimitive(at.IsAddress ? at.Bits : Expression.Call(StackSlotAddress(at, "address"), nameof(SlotPointer.LoadPrimitive), null), declaring);
+        }
+        else if (hasReceiver)
         {
             var at = argumentAt(0);
             if (at.IsAddress && !declaring.IsValueType) return null;
