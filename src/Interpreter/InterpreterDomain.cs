@@ -153,28 +153,23 @@ public sealed class InterpreterDomain
         return result;
     }
 
+    /// <summary>Calls each entry of an interpreted delegate in turn; the result is the last one's.</summary>
     internal Slot InvokeDelegateSlots(InterpretedDelegate callback, ReadOnlySpan<Slot> args)
     {
+        // The invocation list as an array: a raise makes no enumerator.
+        if (callback.InvocationList is not { } entries) return InvokeEntry(callback, args);
         var result = default(Slot);
-        foreach (var entry in DelegateLists.Entries(callback))
-        {
-            if (entry.Method is InterpretedMethod m)
-            {
-                var slots = new Slot[m.ArgCount];
-                var offset = m.IsStatic ? 0 : 1;
-                if (!m.IsStatic) slots[0] = Slot.FromRef(entry.Target);
-                args.CopyTo(slots.AsSpan(offset));
-                result = Engine.Invoke(m, slots);
-            }
-            else
-            {
-                var native = (MethodInfo)entry.Method;
-                var parameters = native.GetParameters();
-                var objects = new object?[parameters.Length];
-                for (var i = 0; i < objects.Length; i++) objects[i] = Bridges.ToNativeArgument(args[i], parameters[i].ParameterType, "delegate invocation");
-                result = Marshal.FromNative(native.Invoke(entry.Target, BindingFlags.DoNotWrapExceptions, null, objects, null), native.ReturnType);
-            }
-        }
+        foreach (var entry in entries) result = InvokeEntry(entry, args);
         return result;
+    }
+
+    private Slot InvokeEntry(InterpretedDelegate entry, ReadOnlySpan<Slot> args)
+    {
+        if (entry.Method is InterpretedMethod m) return Engine.Invoke(m, m.IsStatic ? null : Slot.FromRef(entry.Target), args);
+        var native = (MethodInfo)entry.Method;
+        var parameters = native.GetParameters();
+        var objects = new object?[parameters.Length];
+        for (var i = 0; i < objects.Length; i++) objects[i] = Bridges.ToNativeArgument(args[i], parameters[i].ParameterType, "delegate invocation");
+        return Marshal.FromNative(native.Invoke(entry.Target, BindingFlags.DoNotWrapExceptions, null, objects, null), native.ReturnType);
     }
 }

@@ -22,13 +22,18 @@ internal sealed partial class Engine
     public int MaxCallDepth { get; set; } = 4096;
 
     /// <summary>Calls an interpreted method with arguments already in slots; returns its result slot.</summary>
-    public Slot Invoke(InterpretedMethod method, ReadOnlySpan<Slot> args)
+    public Slot Invoke(InterpretedMethod method, ReadOnlySpan<Slot> args) => Invoke(method, null, args);
+
+    /// <summary>Calls an interpreted method with arguments already in slots, after <paramref name="receiver"/> if it has one.</summary>
+    public Slot Invoke(InterpretedMethod method, Slot? receiver, ReadOnlySpan<Slot> args)
     {
         var ctx = ExecutionContext.Current;
         var fp = ctx.Top;
-        if (fp + args.Length + 1 >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
-        args.CopyTo(ctx.Stack.AsSpan(fp));
-        ctx.Reach(fp + args.Length + 1);
+        var count = args.Length + (receiver is null ? 0 : 1);
+        if (fp + count + 1 >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
+        if (receiver is { } self) ctx.Stack[fp] = self;
+        args.CopyTo(ctx.Stack.AsSpan(fp + count - args.Length));
+        ctx.Reach(fp + count + 1);
         try
         {
             Run(ctx, method, fp);

@@ -150,6 +150,9 @@ public sealed class DomainApiTests
         "private static void Bump(ref long v) => v += 3;"
             + "private static bool Half(long k, out long half) { half = k / 2; return (k & 1) == 0; }"
             + "public static long Run(int n) { long total = 0; for (var i = 0; i < n; i++) { Bump(ref total); if (Half(i, out var h)) total += h; } return total; }",
+        // A combined delegate, made once, raised: each of its lambdas called with a primitive argument.
+        "private static System.Action<int>? hit; private static long seen;"
+            + "public static long Run(int n) { if (hit is null) { hit = x => seen += x; hit += x => seen ^= x; } seen = 0; for (var i = 0; i < n; i++) hit(i); return seen; }",
     ];
 
     [Theory]
