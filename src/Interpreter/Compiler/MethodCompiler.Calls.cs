@@ -41,26 +41,6 @@ internal sealed partial class MethodCompiler
         }
     }
 
-    /// <summary>
-    /// The method of native value type <paramref name="type"/> that a constrained call of <paramref name="method"/> (an
-    /// interface's, also implemented explicitly, or one of <c>object</c>'s it overrides) runs, if the type implements it
-    /// itself and the sandbox allows both (a refused call keeps naming the member called).
-    /// </summary>
-    private MethodInfo? Implementation(Type type, MethodInfo method)
-    {
-        MethodInfo? own = null;
-        if (method.DeclaringType is { IsInterface: true } contract && !contract.ContainsGenericParameters && contract.IsAssignableFrom(type))
-        {
-            var map = type.GetInterfaceMap(contract);
-            var at = Array.IndexOf(map.InterfaceMethods, method);
-            if (at >= 0) own = map.TargetMethods[at];
-        }
-        else if (method.DeclaringType == typeof(object) || method.DeclaringType == typeof(ValueType))
-            own = type.GetMethod(method.Name, BindingFlags.Public | BindingFlags.Instance, [.. method.GetParameters().Select(p => p.ParameterType)]);
-        var policy = module.Domain.Bridges.Policy;
-        return own is { IsStatic: false, IsAbstract: false, DeclaringType: var declaring } && declaring == type && policy.IsAllowed(own) && policy.IsAllowed(method) ? own : null;
-    }
-
     private void CallInterpreted(InterpretedMethod m, bool isVirtual, VmType? constraint)
     {
         if (InlineArrayIntrinsics.For(m) is { } inlineArray)
@@ -166,6 +146,26 @@ internal sealed partial class MethodCompiler
         PopMany(argCount);
         Emit(Op.CallNative, argCount, returns == StackKind.Void ? 0 : 1, module.Domain.Bridges.CallSite(native, isVirtual && native.IsVirtual, Where, structArguments));
         Push(returns);
+    }
+
+    /// <summary>
+    /// The method of native value type <paramref name="type"/> that a constrained call of <paramref name="method"/> (an
+    /// interface's, also implemented explicitly, or one of <c>object</c>'s it overrides) runs, if the type implements it
+    /// itself and the sandbox allows both (a refused call keeps naming the member called).
+    /// </summary>
+    private MethodInfo? Implementation(Type type, MethodInfo method)
+    {
+        MethodInfo? own = null;
+        if (method.DeclaringType is { IsInterface: true } contract && !contract.ContainsGenericParameters && contract.IsAssignableFrom(type))
+        {
+            var map = type.GetInterfaceMap(contract);
+            var at = Array.IndexOf(map.InterfaceMethods, method);
+            if (at >= 0) own = map.TargetMethods[at];
+        }
+        else if (method.DeclaringType == typeof(object) || method.DeclaringType == typeof(ValueType))
+            own = type.GetMethod(method.Name, BindingFlags.Public | BindingFlags.Instance, [.. method.GetParameters().Select(p => p.ParameterType)]);
+        var policy = module.Domain.Bridges.Policy;
+        return own is { IsStatic: false, IsAbstract: false, DeclaringType: var declaring } && declaring == type && policy.IsAllowed(own) && policy.IsAllowed(method) ? own : null;
     }
 
     /// <summary>Which of the top <paramref name="count"/> stack entries are struct values, or null if none.</summary>
