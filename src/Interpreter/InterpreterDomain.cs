@@ -138,21 +138,6 @@ public sealed class InterpreterDomain
         return null;
     }
 
-    internal object? InvokeDelegate(InterpretedDelegate callback, params object?[] args)
-    {
-        object? result = null;
-        foreach (var entry in DelegateLists.Entries(callback))
-        {
-            result = entry.Method switch
-            {
-                InterpretedMethod m => Invoke(m, entry.Target, args),
-                MethodInfo native => native.Invoke(entry.Target, BindingFlags.DoNotWrapExceptions, null, args, null),
-                _ => null,
-            };
-        }
-        return result;
-    }
-
     /// <summary>Calls each entry of an interpreted delegate in turn; the result is the last one's.</summary>
     internal Slot InvokeDelegateSlots(InterpretedDelegate callback, ReadOnlySpan<Slot> args)
     {
@@ -165,7 +150,11 @@ public sealed class InterpreterDomain
 
     private Slot InvokeEntry(InterpretedDelegate entry, ReadOnlySpan<Slot> args)
     {
-        if (entry.Method is InterpretedMethod m) return Engine.Invoke(m, m.IsStatic ? null : Slot.FromRef(entry.Target), args);
+        if (entry.Method is InterpretedMethod m)
+        {
+            if (m.IsStatic) Engine.EnsureInitialized(m.DeclaringType);
+            return Engine.Invoke(m, m.IsStatic ? null : Slot.FromRef(entry.Target), args);
+        }
         var native = (MethodInfo)entry.Method;
         var parameters = native.GetParameters();
         var objects = new object?[parameters.Length];

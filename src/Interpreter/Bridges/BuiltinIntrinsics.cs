@@ -198,6 +198,8 @@ internal static class BuiltinIntrinsics
                 case InterpretedDelegate { InvocationList: null, Method: InterpretedMethod m } d:
                     if (m.IsStatic)
                     {
+                        // Making the delegate did not run the class's static constructor; the first call through it does.
+                        engine.EnsureInitialized(m.DeclaringType);
                         for (var i = 1; i < argCount; i++) s[argBase + i - 1] = s[argBase + i];
                     }
                     else

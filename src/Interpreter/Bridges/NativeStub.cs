@@ -103,6 +103,18 @@ internal static class NativeStubs
             body.Add(Expression.IfThen(Expression.Equal(pointer, Expression.Constant(null)), giveUp));
             return pointer;
         }
+        // A reference the general path would pass as it is: one of the parameter's type, or null, or for a delegate
+        // parameter the native delegate an interpreted function already has. One it would convert first (an
+        // interpreted object to its adaptor, a function to a new native delegate) gives up.
+        ParameterExpression PassedAsIs(SlotAt at, Type type, string name)
+        {
+            var value = Expression.Variable(type, name);
+            variables.Add(value);
+            var held = typeof(Delegate).IsAssignableFrom(type) ? Expression.Call(typeof(NativeStubs), nameof(NativeDelegateOf), null, at.Reference) : at.Reference;
+            body.Add(Expression.Assign(value, Expression.TypeAs(held, type)));
+            body.Add(Expression.IfThen(Expression.AndAlso(Expression.Equal(value, Expression.Constant(null)), Expression.NotEqual(at.Reference, Expression.Constant(null))), giveUp));
+            return value;
+        }
         Expression? receiver = null;
         if (hasReceiver && Primitive(declaring))
         {
@@ -141,7 +153,7 @@ internal static class NativeStubs
             if (!type.IsByRef)
             {
                 if (at.IsAddress) return null;
-                arguments.Add(Read(at, type));
+                arguments.Add(Held(type) ? Read(at, type) : PassedAsIs(at, type, "argument" + i));
                 continue;
             }
             // A ref or out primitive goes through a local and back: into the addressed slot itself, or else
@@ -208,7 +220,12 @@ internal static class NativeStubs
     }
 
     private static bool Passable(Type type) =>
-        Primitive(type) || type == typeof(string) || type == typeof(object) || Boxed(type) || type.IsByRef && Primitive(type.GetElementType()!);
+        Primitive(type) || !type.IsValueType && !type.IsByRef && !type.IsPointer || Boxed(type) || type.IsByRef && Primitive(type.GetElementType()!);
+
+    /// <summary>What a stack slot holds is always an argument for the parameter: a primitive, a string, an object or a struct's box.</summary>
+    private static bool Held(Type type) => type.IsValueType || type == typeof(string) || type == typeof(object);
+
+    private static object? NativeDelegateOf(object? value) => value is InterpretedDelegate { Native: { } made } ? made : value;
 
     /// <summary>
     /// A struct the stack holds as its box, which a call can run on in place: not a primitive or an enum (held as an

@@ -1,18 +1,25 @@
 using System.Reflection;
+using VORNAK.Interpreter.Executor;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Bridges;
 
-/// <summary>The target of a native Action or Func that calls an interpreted function.</summary>
+/// <summary>
+/// The target of a native Action or Func that calls an interpreted function: the arguments go into slots and the
+/// result comes out of one with no argument array, and no box for a primitive or an enum.
+/// </summary>
 internal sealed class Thunk
 {
     private readonly InterpreterDomain domain;
     private readonly InterpretedDelegate callback;
+    private readonly bool copiesResult;
 
     private Thunk(InterpreterDomain domain, InterpretedDelegate callback)
     {
         this.domain = domain;
         this.callback = callback;
+        // The last function called gives the result.
+        copiesResult = (callback.InvocationList?[^1] ?? callback).Method is InterpretedMethod { ReturnType.IsBoxedStruct: true };
     }
 
     public static Delegate Create(InterpreterDomain domain, InterpretedDelegate callback, Type shape)
@@ -27,23 +34,31 @@ internal sealed class Thunk
         return Delegate.CreateDelegate(shape, new Thunk(domain, callback), method);
     }
 
-    public void A0() => domain.InvokeDelegate(callback);
+    public void A0() => domain.InvokeDelegateSlots(callback, []);
 
-    public void A1<T1>(T1 a) => domain.InvokeDelegate(callback, a);
+    public void A1<T1>(T1 a) => domain.InvokeDelegateSlots(callback, [Marshal<T1>.ToSlot(a)]);
 
-    public void A2<T1, T2>(T1 a, T2 b) => domain.InvokeDelegate(callback, a, b);
+    public void A2<T1, T2>(T1 a, T2 b) => domain.InvokeDelegateSlots(callback, [Marshal<T1>.ToSlot(a), Marshal<T2>.ToSlot(b)]);
 
-    public void A3<T1, T2, T3>(T1 a, T2 b, T3 c) => domain.InvokeDelegate(callback, a, b, c);
+    public void A3<T1, T2, T3>(T1 a, T2 b, T3 c) =>
+        domain.InvokeDelegateSlots(callback, [Marshal<T1>.ToSlot(a), Marshal<T2>.ToSlot(b), Marshal<T3>.ToSlot(c)]);
 
-    public void A4<T1, T2, T3, T4>(T1 a, T2 b, T3 c, T4 d) => domain.InvokeDelegate(callback, a, b, c, d);
+    public void A4<T1, T2, T3, T4>(T1 a, T2 b, T3 c, T4 d) =>
+        domain.InvokeDelegateSlots(callback, [Marshal<T1>.ToSlot(a), Marshal<T2>.ToSlot(b), Marshal<T3>.ToSlot(c), Marshal<T4>.ToSlot(d)]);
 
-    public TResult F0<TResult>() => (TResult)domain.InvokeDelegate(callback)!;
+    public TResult F0<TResult>() => Result<TResult>(domain.InvokeDelegateSlots(callback, []));
 
-    public TResult F1<T1, TResult>(T1 a) => (TResult)domain.InvokeDelegate(callback, a)!;
+    public TResult F1<T1, TResult>(T1 a) => Result<TResult>(domain.InvokeDelegateSlots(callback, [Marshal<T1>.ToSlot(a)]));
 
-    public TResult F2<T1, T2, TResult>(T1 a, T2 b) => (TResult)domain.InvokeDelegate(callback, a, b)!;
+    public TResult F2<T1, T2, TResult>(T1 a, T2 b) =>
+        Result<TResult>(domain.InvokeDelegateSlots(callback, [Marshal<T1>.ToSlot(a), Marshal<T2>.ToSlot(b)]));
 
-    public TResult F3<T1, T2, T3, TResult>(T1 a, T2 b, T3 c) => (TResult)domain.InvokeDelegate(callback, a, b, c)!;
+    public TResult F3<T1, T2, T3, TResult>(T1 a, T2 b, T3 c) =>
+        Result<TResult>(domain.InvokeDelegateSlots(callback, [Marshal<T1>.ToSlot(a), Marshal<T2>.ToSlot(b), Marshal<T3>.ToSlot(c)]));
 
-    public TResult F4<T1, T2, T3, T4, TResult>(T1 a, T2 b, T3 c, T4 d) => (TResult)domain.InvokeDelegate(callback, a, b, c, d)!;
+    public TResult F4<T1, T2, T3, T4, TResult>(T1 a, T2 b, T3 c, T4 d) =>
+        Result<TResult>(domain.InvokeDelegateSlots(callback, [Marshal<T1>.ToSlot(a), Marshal<T2>.ToSlot(b), Marshal<T3>.ToSlot(c), Marshal<T4>.ToSlot(d)]));
+
+    // An interpreted struct reaches native code as a copy of the value the function returned.
+    private TResult Result<TResult>(in Slot result) => copiesResult ? (TResult)Values.CopyBox(result.R)! : Marshal<TResult>.FromSlot(result);
 }

@@ -153,6 +153,9 @@ public sealed class DomainApiTests
         // A combined delegate, made once, raised: each of its lambdas called with a primitive argument.
         "private static System.Action<int>? hit; private static long seen;"
             + "public static long Run(int n) { if (hit is null) { hit = x => seen += x; hit += x => seen ^= x; } seen = 0; for (var i = 0; i < n; i++) hit(i); return seen; }",
+        // Native code calling lambdas back with primitive arguments and results.
+        "private static readonly System.Collections.Generic.List<int> items = new() { 5, 3, 8, 1 }; private static long seen;"
+            + "public static long Run(int n) { seen = 0; for (var i = 0; i < n; i++) { items.ForEach(x => seen += x); items.Sort((a, b) => a - b); items.Reverse(); } return seen + items[0]; }",
     ];
 
     [Theory]

@@ -85,6 +85,24 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<System.Linq.IGrouping<string, object>, string>();
         delegates.RegisterFunctionDelegate<object, IEnumerable<string>>();
         delegates.RegisterFunctionDelegate<KeyValuePair<int, string>, KeyValuePair<int, string>, int>();
+        // Every primitive into and out of a lambda (see the corpus's native callbacks).
+        delegates.RegisterFunctionDelegate<byte, sbyte>();
+        delegates.RegisterFunctionDelegate<sbyte, short>();
+        delegates.RegisterFunctionDelegate<short, ushort>();
+        delegates.RegisterFunctionDelegate<ushort, uint>();
+        delegates.RegisterFunctionDelegate<uint, ulong>();
+        delegates.RegisterFunctionDelegate<ulong, long>();
+        delegates.RegisterFunctionDelegate<long, float>();
+        delegates.RegisterFunctionDelegate<float, double>();
+        delegates.RegisterFunctionDelegate<double, char>();
+        delegates.RegisterFunctionDelegate<char, bool>();
+        delegates.RegisterFunctionDelegate<bool, int>();
+        delegates.RegisterFunctionDelegate<long, bool>();
+        delegates.RegisterFunctionDelegate<int, DayOfWeek>();
+        delegates.RegisterFunctionDelegate<DayOfWeek, bool>();
+        delegates.RegisterFunctionDelegate<DayOfWeek, DayOfWeek>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<int, string>, string>();
+        delegates.RegisterMethodDelegate<long>();
         delegates.RegisterDelegateConvertor<Comparison<KeyValuePair<int, string>>>(d =>
             new Comparison<KeyValuePair<int, string>>((a, b) => ((Func<KeyValuePair<int, string>, KeyValuePair<int, string>, int>)d)(a, b)));
         delegates.RegisterDelegateConvertor<Comparison<object>>(d => new Comparison<object>((a, b) => ((Func<object, object, int>)d)(a, b)));
