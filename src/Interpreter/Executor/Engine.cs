@@ -32,7 +32,9 @@ internal sealed partial class Engine
         var count = args.Length + (receiver is null ? 0 : 1);
         if (fp + count + 1 >= ctx.Stack.Length) Throw.CallDepth(MaxCallDepth, method.FullName);
         if (receiver is { } self) ctx.Stack[fp] = self;
-        args.CopyTo(ctx.Stack.AsSpan(fp + count - args.Length));
+        // Slot by slot: a primitive argument is copied without the write barrier a span copy gives every slot.
+        ref var to = ref ctx.SlotAt(fp + count - args.Length);
+        for (var i = 0; i < args.Length; i++) Slot.Copy(ref to.At(i), args[i]);
         ctx.Reach(fp + count + 1);
         try
         {

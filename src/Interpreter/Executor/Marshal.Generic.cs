@@ -12,6 +12,8 @@ internal static class Marshal<T>
     // An enum's code is its underlying type's.
     private static readonly TypeCode Code = Type.GetTypeCode(typeof(T));
 
+    // Inlined, the switch is one case: each method's body is too large for the JIT to inline on its own.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Slot ToSlot(T value)
     {
         switch (Code)
@@ -32,6 +34,7 @@ internal static class Marshal<T>
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T FromSlot(in Slot slot)
     {
         switch (Code)
