@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.Bridges;
 using VORNAK.Interpreter.Executor;
 using VORNAK.Interpreter.Loader;
@@ -65,12 +66,11 @@ public sealed class InterpreterDomain
         if (args.Length != method.ParameterCount)
             Throw.Usage($"{method.FullName} takes {method.ParameterCount} arguments, {args.Length} given");
         if (!method.IsStatic && instance is null) Throw.Usage($"{method.FullName} needs an instance");
-        var slots = new Slot[method.ArgCount];
-        var offset = 0;
-        if (!method.IsStatic) slots[offset++] = Slot.FromRef(instance);
-        for (var i = 0; i < args.Length; i++) slots[offset + i] = Marshal.FromNative(args[i], method.ParameterTypes[i].StorageType);
+        var room = new ArgumentSlots();
+        var slots = args.Length <= ArgumentSlots.Length ? ((Span<Slot>)room)[..args.Length] : new Slot[args.Length];
+        for (var i = 0; i < args.Length; i++) slots[i] = Marshal.FromNative(args[i], method.ParameterTypes[i].StorageType);
         if (method.IsStatic) Engine.EnsureInitialized(method.DeclaringType);
-        var result = Engine.Invoke(method, slots);
+        var result = Engine.Invoke(method, method.IsStatic ? null : Slot.FromRef(instance), slots);
         if (method.ReturnType.Kind == StackKind.Void) return null;
         return method.ReturnType.IsBoxedStruct ? Values.CopyBox(result.R) : Marshal.ToNative(result, method.ReturnType.StorageType);
     }
@@ -160,5 +160,14 @@ public sealed class InterpreterDomain
         var objects = new object?[parameters.Length];
         for (var i = 0; i < objects.Length; i++) objects[i] = Bridges.ToNativeArgument(args[i], parameters[i].ParameterType, "delegate invocation");
         return Marshal.FromNative(native.Invoke(entry.Target, BindingFlags.DoNotWrapExceptions, null, objects, null), native.ReturnType);
+    }
+
+    /// <summary>Room on the host's stack for the arguments of a call from the host: most calls need no array.</summary>
+    [InlineArray(Length)]
+    private struct ArgumentSlots
+    {
+        public const int Length = 8;
+
+        private Slot first;
     }
 }

@@ -24,6 +24,7 @@ public sealed class DomainApiTests
             public Hero() { Name = "default"; }
             public Hero(string name, int hp) { Name = name; Hp = hp; }
             public int Heal(int amount) { Hp += amount; return Hp; }
+            public string Spell(char a, char b, char c, char d, char e, char f, char g, char h, char i) => Name + ":" + a + b + c + d + e + f + g + h + i;
             public class Inner { }
         }
         """;
@@ -49,6 +50,8 @@ public sealed class DomainApiTests
         Assert.Null(hero.GetMethod("Heal", 2));
         Assert.Equal(12, domain.Invoke(heal, obj, 7));
         Assert.Equal(12, obj.Fields[hero.InstanceFields.Single(f => f.Name == "Hp").Index].I);
+        // More arguments than a call from the host has room for on its stack.
+        Assert.Equal("ann:abcdefghi", domain.Invoke(hero.GetMethod("Spell", 9)!, obj, 'a', 'b', 'c', 'd', 'e', 'f', 'g', 'h', 'i'));
     }
 
     [Fact]
@@ -166,18 +169,43 @@ public sealed class DomainApiTests
         var run = new Int32Function(domain.FindMethod("Work", "Run", 1)!);
         var expected = run.Invoke(200);
         var mismatches = 0;
+        var allocated = LeastAllocated(() =>
+        {
+            for (var i = 0; i < 50; i++) mismatches += run.Invoke(200) == expected ? 0 : 1;
+        });
+        Assert.Equal(0, mismatches);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_host_call_of_a_method_with_no_arguments_or_result_allocates_nothing()
+    {
+        var domain = LogicAssembly.Load("public sealed class Mover { private static long steps; public void Update() => steps += 3; public static long Steps() => steps; }");
+        var mover = domain.Instantiate("Mover");
+        var update = domain.FindMethod("Mover", "Update", 0)!;
+        domain.Invoke(update, mover);
+        var allocated = LeastAllocated(() =>
+        {
+            for (var i = 0; i < 50; i++) domain.Invoke(update, mover);
+        });
+        Assert.Equal(0, allocated);
+        Assert.Equal(3L * 151, domain.Invoke(domain.FindMethod("Mover", "Steps", 0)!, null));
+    }
+
+    /// <summary>
+    /// The fewest bytes three runs of <paramref name="work"/> allocate. A background collection running during a
+    /// measurement can charge the thread up to one allocation quantum (in about one run of this suite in five here; a
+    /// standalone loop never showed it with background collection off). An allocation per call shows in every run.
+    /// </summary>
+    private static long LeastAllocated(Action work)
+    {
         long Allocated()
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 50; i++) mismatches += run.Invoke(200) == expected ? 0 : 1;
+            work();
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        // A background collection running during a measurement can charge the thread up to one allocation quantum
-        // (in about one run of this suite in five here; a standalone loop never showed it with background collection
-        // off). An allocation per call shows in every measurement.
-        var allocated = Math.Min(Allocated(), Math.Min(Allocated(), Allocated()));
-        Assert.Equal(0, mismatches);
-        Assert.Equal(0, allocated);
+        return Math.Min(Allocated(), Math.Min(Allocated(), Allocated()));
     }
 
     [Fact]
