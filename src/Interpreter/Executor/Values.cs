@@ -35,9 +35,7 @@ internal static class Values
     {
         if (location.R is InterpretedObject target && value is InterpretedObject source && target.Type == source.Type && target.Type.IsValueType)
         {
-            if (ReferenceEquals(target, source)) return;
-            var copy = source.Clone();
-            copy.Fields.CopyTo(target.Fields);
+            if (!ReferenceEquals(target, source)) target.CopyFrom(source);
             return;
         }
         location.R = CopyBox(value);

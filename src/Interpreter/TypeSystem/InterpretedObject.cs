@@ -62,6 +62,25 @@ public class InterpretedObject : IComparable
         return copy;
     }
 
+    /// <summary>
+    /// Takes the value of another struct of this type in place, nested struct fields into their own boxes too, with no
+    /// copy made on the way: no two locations share a struct's box, so the two never overlap.
+    /// </summary>
+    internal void CopyFrom(InterpretedObject source)
+    {
+        var nested = Type.StructFieldIndices;
+        if (nested.Length == 0)
+        {
+            source.Fields.CopyTo(Fields);
+            return;
+        }
+        for (var i = 0; i < Type.SlotCount; i++)
+        {
+            if (Array.IndexOf(nested, i) >= 0) Values.Assign(ref Field(i), source.Field(i).R);
+            else Field(i) = source.Field(i);
+        }
+    }
+
     /// <summary>Lets native sorting and comparers order interpreted objects by their own CompareTo.</summary>
     public int CompareTo(object? obj)
     {
