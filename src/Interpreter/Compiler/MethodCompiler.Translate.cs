@@ -209,16 +209,25 @@ internal sealed partial class MethodCompiler
     {
         var slot = LocalSlot(index);
         Pop();
-        var type = localTypes[index];
-        Emit(type.IsBoxedStruct ? Op.StStruct : Op.St, slot);
+        Store(slot, localTypes[index]);
     }
 
     private void StoreArg(int index)
     {
         var slot = ArgSlot(index);
         Pop();
-        var type = argTypes[index];
-        Emit(type.IsBoxedStruct ? Op.StStruct : Op.St, slot);
+        Store(slot, argTypes[index]);
+    }
+
+    /// <summary>
+    /// A struct stored into a variable goes into the box the variable owns (L = 1), so that an address taken of the
+    /// variable, or of a field in it, stays valid; unless a struct value waits under it on the stack, which may be
+    /// the variable's own box loaded before and used after (a swap kept on the stack): then the variable gets a new box.
+    /// </summary>
+    private void Store(int slot, VmType type)
+    {
+        if (type.IsBoxedStruct) Emit(Op.StStruct, slot, stack.AsSpan(0, depth).Contains(StackKind.Struct) ? 0 : 1);
+        else Emit(Op.St, slot);
     }
 
     private void AddressOf(int slot, VmType type)
