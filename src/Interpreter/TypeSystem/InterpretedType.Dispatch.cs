@@ -74,6 +74,7 @@ public sealed partial class InterpretedType
                     if (m.SameSignature(declared) && (m.Attributes & MethodAttributes.Public) != 0) return m;
                 }
             }
+            if (FindVariantImplementation(declared) is { } variant) return variant;
             // A derived interface may override the default body (an explicit implementation in the interface).
             foreach (var i in AllInterfaces())
             {

@@ -207,7 +207,7 @@ public sealed partial class InterpretedType : VmType
     }
 
     internal override bool IsInstance(object value) =>
-        value is InterpretedObject io ? io.Type.IsSubtypeOf(this) : value is InterpretedDelegate d && d.Type == this;
+        value is InterpretedObject io ? io.Type.IsSubtypeOf(this) : value is InterpretedDelegate d && (d.Type == this || d.Type is InterpretedType type && type.ConvertsByVariance(this));
 
     public bool IsSubtypeOf(VmType other)
     {
@@ -216,6 +216,7 @@ public sealed partial class InterpretedType : VmType
             if (t == other) return true;
             if (t is InterpretedType it)
             {
+                if (it.ConvertsByVariance(other)) return true;
                 foreach (var i in it.Interfaces)
                 {
                     if (i == other || (i is InterpretedType ii && ii.IsSubtypeOf(other))) return true;
