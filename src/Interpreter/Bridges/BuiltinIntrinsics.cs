@@ -47,6 +47,12 @@ internal static class BuiltinIntrinsics
                 ? Slot.FromInt((io.Field(0).I & f.Field(0).I) == f.Field(0).I ? 1 : 0)
                 : Slot.FromInt(((Enum)self).HasFlag((Enum)flag) ? 1 : 0);
         });
+        table[typeof(Enum).GetMethod(nameof(Enum.ToString), [typeof(string)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+        {
+            var self = Load(s[a].R) ?? throw new NullReferenceException();
+            var format = (string?)s[a + 1].R;
+            s[a] = Slot.FromRef(self is InterpretedObject io ? io.ToString(format, null) : ((Enum)self).ToString(format));
+        });
         table[typeof(Activator).GetMethod(nameof(Activator.CreateInstance), Type.EmptyTypes)!] = (_, _, generic) =>
             generic.Length == 1 && generic[0] is InterpretedType created ? new CreateInterpreted(created) : null;
         table[typeof(Enum).GetMethod(nameof(Enum.CompareTo))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>

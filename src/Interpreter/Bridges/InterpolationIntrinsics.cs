@@ -8,21 +8,45 @@ using VORNAK.Interpreter.TypeSystem;
 namespace VORNAK.Interpreter.Bridges;
 
 /// <summary>
-/// The string interpolation handler is a ref struct, which reflection cannot pass or call. Interpreted
-/// code gets a StringBuilder in its place, kept in the handler's slot; the results are the same text.
+/// The string interpolation handlers are ref structs, which reflection cannot pass or call. Interpreted code gets a
+/// StringBuilder in their place, kept in the handler's slot: a new one for a string (<c>$"..."</c>), the target
+/// itself for <c>builder.Append($"...")</c>. The results are the same text, with interpreted values (an interpreted
+/// enum among them) formatted as interpreted code sees them, not as their storage type.
 /// </summary>
 internal static class InterpolationIntrinsics
 {
     public static void Register(Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>> table)
     {
-        var type = typeof(DefaultInterpolatedStringHandler);
-        foreach (var ctor in type.GetConstructors())
+        foreach (var ctor in typeof(DefaultInterpolatedStringHandler).GetConstructors())
         {
             var provider = ctor.GetParameters().Length == 3;
             table[ctor] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
-                Pointer(s[a]).Store(Slot.FromRef(new Handler(provider ? s[a + 3].R as IFormatProvider : null))));
+                Pointer(s[a]).Store(Slot.FromRef(new Handler(new StringBuilder(), provider ? s[a + 3].R as IFormatProvider : null))));
         }
-        foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+        foreach (var ctor in typeof(StringBuilder.AppendInterpolatedStringHandler).GetConstructors())
+        {
+            var provider = ctor.GetParameters().Length == 4;
+            table[ctor] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
+                Pointer(s[a]).Store(Slot.FromRef(new Handler((StringBuilder)s[a + 3].R!, provider ? s[a + 4].R as IFormatProvider : null))));
+        }
+        RegisterAppends(typeof(DefaultInterpolatedStringHandler), table);
+        RegisterAppends(typeof(StringBuilder.AppendInterpolatedStringHandler), table);
+        // The handler has appended to the builder already: what is left is the result, and AppendLine's line end.
+        foreach (var method in typeof(StringBuilder).GetMethods().Where(m => m.GetParameters().Any(p => p.ParameterType == typeof(StringBuilder.AppendInterpolatedStringHandler).MakeByRefType())))
+        {
+            var line = method.Name == nameof(StringBuilder.AppendLine);
+            table[method] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
+            {
+                var builder = (StringBuilder)(s[a].R ?? throw new NullReferenceException());
+                if (line) builder.AppendLine();
+                s[a] = Slot.FromRef(builder);
+            });
+        }
+    }
+
+    private static void RegisterAppends(Type handler, Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>> table)
+    {
+        foreach (var method in handler.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
         {
             var parameters = method.GetParameters();
             if (parameters.Any(p => p.ParameterType.IsByRefLike)) continue;
@@ -43,12 +67,13 @@ internal static class InterpolationIntrinsics
 
     private sealed class Handler
     {
-        public Handler(IFormatProvider? provider)
+        public Handler(StringBuilder text, IFormatProvider? provider)
         {
+            Text = text;
             Provider = provider;
         }
 
-        public StringBuilder Text { get; } = new();
+        public StringBuilder Text { get; }
 
         public IFormatProvider? Provider { get; }
     }

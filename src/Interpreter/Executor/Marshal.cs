@@ -62,6 +62,7 @@ internal static class Marshal
             return it.IsValueType ? Values.CopyBox(s.R) : s.R;
         }
         if (type.IsBoxedStruct) return Values.CopyBox(s.R);
+        if (type is NativeVmType { NullableEnum: { } enumType }) return s.R is null ? null : EnumBox(FromNative(s.R, enumType.StorageType), enumType);
         return type.Kind == StackKind.Ref ? s.R : ToNative(s, type.StorageType);
     }
 
@@ -78,7 +79,8 @@ internal static class Marshal
         if (type is NativeVmType { IsNullable: true } nullable)
         {
             if (value is not null && !nullable.IsInstance(value)) CastFails(value, type);
-            return Slot.FromRef(value);
+            // A nullable enum holds its value as the underlying type's box, like the native nullable it is.
+            return Slot.FromRef(value is InterpretedObject { Type.IsEnum: true } enumBox ? ToNative(enumBox.Field(0), enumBox.Type.StorageType) : value);
         }
         if (value is null) throw new NullReferenceException();
         if (type is InterpretedType it)

@@ -60,8 +60,8 @@ internal sealed class TypeProvider : ISignatureTypeProvider<VmType, GenericConte
     {
         if (genericType is InterpretedType interpreted) return interpreted.Instantiate([.. typeArguments]);
         var definition = ((NativeVmType)genericType).Type;
-        if (definition == typeof(Nullable<>) && typeArguments[0] is InterpretedType { IsValueType: true, IsEnum: false } underlying)
-            return module.Domain.Types.NullableOf(underlying);
+        if (definition == typeof(Nullable<>) && typeArguments[0] is InterpretedType { IsValueType: true } underlying)
+            return underlying.IsEnum ? module.Domain.Types.NullableEnumOf(underlying) : module.Domain.Types.NullableOf(underlying);
         var args = new Type[typeArguments.Length];
         for (var i = 0; i < args.Length; i++) args[i] = typeArguments[i].StorageType;
         return module.Domain.Types.Native(definition.MakeGenericType(args));

@@ -9,7 +9,7 @@ namespace VORNAK.Interpreter.TypeSystem;
 /// inline in the object (<see cref="ObjectStorage"/>); a type without instance fields makes plain instances of this
 /// class. To native code it is a plain object whose text form, equality and hash reach the interpreted overrides.
 /// </summary>
-public class InterpretedObject : IComparable
+public class InterpretedObject : IComparable, IFormattable
 {
     internal InterpretedObject(InterpretedType type) => Type = type;
 
@@ -92,9 +92,23 @@ public class InterpretedObject : IComparable
     private static readonly System.Reflection.MethodInfo NonGenericCompareTo = typeof(IComparable).GetMethod(nameof(IComparable.CompareTo))!;
     private static readonly System.Reflection.MethodInfo GenericCompareTo = typeof(IComparable<object>).GetMethod(nameof(IComparable.CompareTo))!;
 
+    /// <summary>
+    /// Lets native formatting (<c>string.Format("{0:F2}", money)</c>) reach an interpreted IFormattable and format an
+    /// interpreted enum as the runtime formats a native one; other objects give their text, as the runtime's
+    /// formatting does for an object that is not IFormattable.
+    /// </summary>
+    public string ToString(string? format, IFormatProvider? formatProvider)
+    {
+        if (Type.IsEnum) return EnumText.Format(Type, Field(0).I, format);
+        var method = Type.ResolveNative(FormattableToString);
+        return method is null ? ToString() : (string?)Type.Module.Domain.Invoke(method, this, format, formatProvider) ?? "";
+    }
+
+    private static readonly System.Reflection.MethodInfo FormattableToString = typeof(IFormattable).GetMethod(nameof(IFormattable.ToString))!;
+
     public override string ToString()
     {
-        if (Type.IsEnum) return Values.EnumName(Type, Field(0).I);
+        if (Type.IsEnum) return EnumText.Name(Type, Field(0).I);
         var method = Type.ResolveNative(Values.ObjectToString);
         return method is null ? Type.FullName : (string?)Type.Module.Domain.Invoke(method, this) ?? "";
     }

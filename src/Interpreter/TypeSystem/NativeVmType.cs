@@ -5,9 +5,11 @@ internal sealed class NativeVmType : VmType
 {
     private readonly StackKind kind;
 
-    public NativeVmType(Type type)
+    /// <param name="nullableEnum">For <c>Nullable</c> over an interpreted enum's underlying type: that enum.</param>
+    public NativeVmType(Type type, InterpretedType? nullableEnum = null)
     {
         Type = type;
+        NullableEnum = nullableEnum;
         kind = KindOf(type);
         var underlying = type.IsEnum ? Enum.GetUnderlyingType(type) : type;
         if (kind is StackKind.I4 or StackKind.I8 or StackKind.F or StackKind.F4) PrimitiveCode = Type.GetTypeCode(underlying);
@@ -19,7 +21,13 @@ internal sealed class NativeVmType : VmType
     /// <summary>Nullable values live in a slot as null or the boxed underlying value, like the CLI boxes them.</summary>
     public bool IsNullable { get; }
 
-    public override string FullName => Type.FullName ?? Type.Name;
+    /// <summary>
+    /// The interpreted enum this nullable stands for (<c>Rank?</c>, a native <c>Nullable&lt;int&gt;</c>): its value
+    /// boxes as the enum's box, and unboxes from it.
+    /// </summary>
+    public InterpretedType? NullableEnum { get; }
+
+    public override string FullName => NullableEnum is { } e ? "System.Nullable`1[" + e.FullName + "]" : Type.FullName ?? Type.Name;
 
     public override Type StorageType => Type;
 
@@ -31,10 +39,12 @@ internal sealed class NativeVmType : VmType
 
     internal override bool IsInstance(object value)
     {
+        if (NullableEnum is { } e) return e.IsInstance(value);
+        // An interpreted object is what its interpreted type derives from and implements, not what the class standing
+        // for it does; and what its native counterpart is (an adaptor, an exception).
+        if (value is InterpretedObject io) return io.Type.IsSubtypeOf(this) || io.IsInstanceOfNative(Type);
         if (Type.IsInstanceOfType(value)) return true;
         if (IsNullable) return Nullable.GetUnderlyingType(Type)!.IsInstanceOfType(value);
-        // Interpreted objects answer for their native counterparts (adaptors, exceptions).
-        if (value is InterpretedDelegate { Type: NativeVmType delegateType }) return Type.IsAssignableFrom(delegateType.Type);
-        return value is InterpretedObject io && io.IsInstanceOfNative(Type);
+        return value is InterpretedDelegate { Type: NativeVmType delegateType } && Type.IsAssignableFrom(delegateType.Type);
     }
 }

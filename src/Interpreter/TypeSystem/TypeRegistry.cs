@@ -9,6 +9,7 @@ internal sealed class TypeRegistry
     private readonly ConcurrentDictionary<(VmType, int, bool), ArrayVmType> arrays = new();
     private readonly ConcurrentDictionary<VmType, ByRefVmType> byRefs = new();
     private readonly ConcurrentDictionary<InterpretedType, NullableInterpretedType> nullables = new();
+    private readonly ConcurrentDictionary<InterpretedType, NativeVmType> nullableEnums = new();
 
     public TypeRegistry()
     {
@@ -34,6 +35,10 @@ internal sealed class TypeRegistry
     public ByRefVmType ByRef(VmType element) => byRefs.GetOrAdd(element, static e => new ByRefVmType(e));
 
     public NullableInterpretedType NullableOf(InterpretedType underlying) => nullables.GetOrAdd(underlying, static u => new NullableInterpretedType(u));
+
+    /// <summary>A nullable interpreted enum: the native nullable of its underlying type, which knows the enum.</summary>
+    public NativeVmType NullableEnumOf(InterpretedType enumType) =>
+        nullableEnums.GetOrAdd(enumType, static e => new NativeVmType(typeof(Nullable<>).MakeGenericType(e.StorageType), e));
 
     /// <summary>The interpreter type of a native value, as seen by <c>GetType()</c> of native objects.</summary>
     public VmType Of(object value) => value is InterpretedObject io ? io.Type : Native(value.GetType());

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Reflection;
+using System.Reflection.Metadata;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Executor;
+
+/// <summary>The text of an interpreted enum's values, as the runtime's Enum gives it for a native one.</summary>
+internal static class EnumText
+{
+    /// <summary>The value formatted as Enum.ToString(format) does: G (the default), D, X or F.</summary>
+    public static string Format(InterpretedType type, long value, string? format)
+    {
+        switch (format)
+        {
+            case null or "" or "G" or "g": return Name(type, value);
+            case "F" or "f": return Name(type, value, asFlags: true);
+            case "D" or "d": return Number(type, value).ToString("D", CultureInfo.InvariantCulture);
+            case "X" or "x": return Number(type, value).ToString("X" + 2 * SizeOf(type.PrimitiveCode), CultureInfo.InvariantCulture);
+            default: throw new FormatException("Format string can be only \"G\", \"g\", \"X\", \"x\", \"F\", \"f\", \"D\" or \"d\".");
+        }
+    }
+
+    private static IFormattable Number(InterpretedType type, long value) => (IFormattable)Marshal.ToNative(Slot.FromLong(value), type.StorageType)!;
+
+    private static int SizeOf(TypeCode code) => code switch
+    {
+        TypeCode.SByte or TypeCode.Byte => 1,
+        TypeCode.Int16 or TypeCode.UInt16 => 2,
+        TypeCode.Int64 or TypeCode.UInt64 => 8,
+        _ => 4,
+    };
+
+    /// <summary>The text of an interpreted enum value, as Enum.ToString gives it (flags combined with ", ").</summary>
+    public static string Name(InterpretedType type, long value, bool asFlags = false)
+    {
+        var reader = type.Module.Reader;
+        var members = new List<(string Name, long Value)>();
+        foreach (var fh in reader.GetTypeDefinition(type.Handle).GetFields())
+        {
+            var field = reader.GetFieldDefinition(fh);
+            if ((field.Attributes & FieldAttributes.Literal) == 0) continue;
+            var constant = reader.GetConstant(field.GetDefaultValue());
+            var blob = reader.GetBlobReader(constant.Value);
+            long v = constant.TypeCode switch
+            {
+                ConstantTypeCode.SByte => blob.ReadSByte(),
+                ConstantTypeCode.Byte => blob.ReadByte(),
+                ConstantTypeCode.Int16 => blob.ReadInt16(),
+                ConstantTypeCode.UInt16 => blob.ReadUInt16(),
+                ConstantTypeCode.Int32 => blob.ReadInt32(),
+                ConstantTypeCode.UInt32 => blob.ReadUInt32(),
+                _ => blob.ReadInt64(),
+            };
+            if (v == value) return reader.GetString(field.Name);
+            members.Add((reader.GetString(field.Name), v));
+        }
+        if ((asFlags || IsFlags(type)) && value != 0)
+        {
+            var names = new List<string>();
+            var rest = value;
+            foreach (var (name, v) in members.Where(m => m.Value != 0).OrderByDescending(m => (ulong)m.Value))
+            {
+                if ((rest & v) != v) continue;
+                names.Insert(0, name);
+                rest &= ~v;
+            }
+            if (rest == 0) return string.Join(", ", names);
+        }
+        var unsigned = type.PrimitiveCode is TypeCode.Byte or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.UInt64;
+        return unsigned ? ((ulong)value).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static bool IsFlags(InterpretedType type)
+    {
+        var reader = type.Module.Reader;
+        foreach (var ah in reader.GetTypeDefinition(type.Handle).GetCustomAttributes())
+        {
+            var ctor = reader.GetCustomAttribute(ah).Constructor;
+            if (ctor.Kind != HandleKind.MemberReference) continue;
+            var parent = reader.GetMemberReference((MemberReferenceHandle)ctor).Parent;
+            if (parent.Kind == HandleKind.TypeReference
+                && Loader.MetadataNames.TypeReferenceName(reader, (TypeReferenceHandle)parent) == "System.FlagsAttribute") return true;
+        }
+        return false;
+    }
+}
