@@ -142,6 +142,18 @@ internal static class BuiltinIntrinsics
         _ => null,
     };
 
+    /// <summary>
+    /// One of object's methods on a nullable value (<c>constrained. Nullable&lt;T&gt; callvirt</c>), given the value
+    /// boxed: the box's own method, or for no value what Nullable's override answers (empty text, hash 0, equal to null).
+    /// </summary>
+    public static Intrinsic? OnNullable(MethodBase method) => method.Name switch
+    {
+        nameof(ToString) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(s[a].R?.ToString() ?? "")),
+        nameof(GetHashCode) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(s[a].R?.GetHashCode() ?? 0)),
+        nameof(Equals) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt((s[a].R is { } value ? value.Equals(s[a + 1].R) : s[a + 1].R is null) ? 1 : 0)),
+        _ => null,
+    };
+
     private static object? Load(object? address) => address is ManagedPointer p ? p.Load().R : address;
 
     private static Intrinsic BaseCall(Func<InterpretedObject, object> body, MethodInfo native) => new SimpleIntrinsic((_, s, a) =>

@@ -124,6 +124,13 @@ internal sealed partial class MethodCompiler
             isVirtual = false;
             constraint = null;
         }
+        if (constraint is NativeVmType { IsNullable: true } or NullableInterpretedType && native.DeclaringType == typeof(object)
+            && module.Domain.Bridges.Policy.IsAllowed(native) && BuiltinIntrinsics.OnNullable(native) is { } onNullable)
+        {
+            Emit(Op.ThisBox, argCount - 1, o: constraint);
+            EmitIntrinsic(onNullable, argCount, returns);
+            return;
+        }
         if (constraint is not null && !native.IsStatic)
         {
             if (constraint is InterpretedType { IsValueType: true } valueType && native is MethodInfo info)
