@@ -63,6 +63,18 @@ public sealed partial class InterpretedType
     {
         if (declared.DeclaringType.IsInterface)
         {
+            // The most derived class that declares the interface maps it, also over a base class's mapping (a class
+            // that implements the interface again); a method it maps to by signature may be overridden further down.
+            for (var t = this; t is not null; t = t.BaseType as InterpretedType)
+            {
+                if (!t.Interfaces.Contains(declared.DeclaringType)) continue;
+                if (t.ExplicitImpls.TryGetValue(declared, out var body)) return body;
+                var slots = t.VTable;
+                for (var i = slots.Length - 1; i >= 0; i--)
+                {
+                    if (slots[i].SameSignature(declared) && (slots[i].Attributes & MethodAttributes.Public) != 0) return VTable[i];
+                }
+            }
             for (var t = this; t is not null; t = t.BaseType as InterpretedType)
             {
                 if (t.ExplicitImpls.TryGetValue(declared, out var body)) return body;
