@@ -182,7 +182,18 @@ internal sealed class NativeCallSite
         for (var i = 0; i < args.Length; i++)
         {
             if (!parameterTypes[i].IsByRef) continue;
-            if (s[first + i].R is ManagedPointer p) p.Store(Marshal.FromNative(args[i], parameterTypes[i].GetElementType()!));
+            // The address of an interpreted struct variable is its box, which takes the value native code wrote in place
+            // (a copy: a dictionary's value by TryGetValue is the box the dictionary keeps); null is the struct's
+            // default, as native code sees an interpreted struct as an object.
+            switch (s[first + i].R)
+            {
+                case ManagedPointer p:
+                    p.Store(Marshal.FromNative(args[i], parameterTypes[i].GetElementType()!));
+                    break;
+                case InterpretedObject box:
+                    box.CopyFrom(args[i] is InterpretedObject same && same.Type == box.Type ? same : box.Type.NewObject());
+                    break;
+            }
         }
     }
 }
