@@ -58,9 +58,7 @@ internal static class BuiltinIntrinsics
         table[typeof(Enum).GetMethod(nameof(Enum.CompareTo))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
         {
             var self = Load(s[a].R) ?? throw new NullReferenceException();
-            s[a] = self is InterpretedObject io
-                ? Slot.FromInt(s[a + 1].R is InterpretedObject other ? io.Field(0).I.CompareTo(other.Field(0).I) : 1)
-                : Slot.FromInt(((Enum)self).CompareTo(s[a + 1].R));
+            s[a] = Slot.FromInt(self is InterpretedObject io ? io.CompareTo(s[a + 1].R) : ((Enum)self).CompareTo(s[a + 1].R));
         });
         // Over an interpreted T the native instantiation is over object and would let everything through.
         table[typeof(System.Linq.Enumerable).GetMethod(nameof(System.Linq.Enumerable.OfType))!] = (_, _, generic) =>
@@ -101,6 +99,7 @@ internal static class BuiltinIntrinsics
             }
         });
         InterpolationIntrinsics.Register(table);
+        EnumIntrinsics.Register(table);
         _ = domain;
         return table;
     }

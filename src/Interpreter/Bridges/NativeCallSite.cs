@@ -50,9 +50,15 @@ internal sealed class NativeCallSite
     /// <summary>Set by translation when the call instruction reads its trailing arguments from the frame.</summary>
     public FrameArguments? ArgumentsFromFrame { get; set; }
 
-    public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
+    /// <summary>Fails, naming the member, when the sandbox refused it: for intrinsics that stand for the member.</summary>
+    public void RequireAllowed()
     {
         if (!allowed) Throw.Refused(Name, where);
+    }
+
+    public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
+    {
+        RequireAllowed();
         if (RanNewStub(s, argBase, newObject: false)) return null;
         if (ArgumentsFromFrame is { } layout) PushFrameArguments(s, argBase, layout);
         object? self = null;
@@ -131,7 +137,7 @@ internal sealed class NativeCallSite
     public InterpretedMethod? Construct(Engine engine, Slot[] s, int argBase)
     {
         if (stub is { } construct && construct(ref s[argBase])) return null;
-        if (!allowed) Throw.Refused(Name, where);
+        RequireAllowed();
         if (RanNewStub(s, argBase, newObject: true)) return null;
         var args = Arguments(s, argBase);
         var result = ((ConstructorInfo)method).Invoke(BindingFlags.DoNotWrapExceptions, null, args, null);

@@ -34,6 +34,29 @@ internal static class EnumText
     /// <summary>The text of an interpreted enum value, as Enum.ToString gives it (flags combined with ", ").</summary>
     public static string Name(InterpretedType type, long value, bool asFlags = false)
     {
+        var members = Members(type);
+        foreach (var (name, v) in members)
+        {
+            if (v == value) return name;
+        }
+        if ((asFlags || IsFlags(type)) && value != 0)
+        {
+            var names = new List<string>();
+            var rest = value;
+            foreach (var (name, v) in members.Where(m => m.Value != 0).OrderByDescending(m => (ulong)m.Value))
+            {
+                if ((rest & v) != v) continue;
+                names.Insert(0, name);
+                rest &= ~v;
+            }
+            if (rest == 0) return string.Join(", ", names);
+        }
+        return IsUnsigned(type) ? ((ulong)value).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The enum's named values in the order Enum.GetValues gives them: by their value, read as unsigned.</summary>
+    public static (string Name, long Value)[] Members(InterpretedType type)
+    {
         var reader = type.Module.Reader;
         var members = new List<(string Name, long Value)>();
         foreach (var fh in reader.GetTypeDefinition(type.Handle).GetFields())
@@ -52,24 +75,53 @@ internal static class EnumText
                 ConstantTypeCode.UInt32 => blob.ReadUInt32(),
                 _ => blob.ReadInt64(),
             };
-            if (v == value) return reader.GetString(field.Name);
             members.Add((reader.GetString(field.Name), v));
         }
-        if ((asFlags || IsFlags(type)) && value != 0)
-        {
-            var names = new List<string>();
-            var rest = value;
-            foreach (var (name, v) in members.Where(m => m.Value != 0).OrderByDescending(m => (ulong)m.Value))
-            {
-                if ((rest & v) != v) continue;
-                names.Insert(0, name);
-                rest &= ~v;
-            }
-            if (rest == 0) return string.Join(", ", names);
-        }
-        var unsigned = type.PrimitiveCode is TypeCode.Byte or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.UInt64;
-        return unsigned ? ((ulong)value).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+        return [.. members.OrderBy(m => Unsigned(type, m.Value))];
     }
+
+    /// <summary>Enum.Parse's reading: a number, or one name or several (combined) separated by commas.</summary>
+    public static bool TryParse(InterpretedType type, string? text, bool ignoreCase, out long value)
+    {
+        value = 0;
+        var trimmed = text?.Trim();
+        if (string.IsNullOrEmpty(trimmed)) return false;
+        if (char.IsAsciiDigit(trimmed[0]) || trimmed[0] is '-' or '+')
+        {
+            if (!long.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)) return false;
+            // Kept as the stack keeps the underlying type: four bytes or fewer as a sign-extended int32.
+            value = type.PrimitiveCode switch
+            {
+                TypeCode.SByte => (sbyte)number,
+                TypeCode.Byte => (byte)number,
+                TypeCode.Int16 => (short)number,
+                TypeCode.UInt16 => (ushort)number,
+                TypeCode.Int32 or TypeCode.UInt32 => (int)number,
+                _ => number,
+            };
+            return true;
+        }
+        var members = Members(type);
+        var comparison = ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        foreach (var part in trimmed.Split(','))
+        {
+            var name = part.Trim();
+            var found = Array.FindIndex(members, m => string.Equals(m.Name, name, comparison));
+            if (found < 0) return false;
+            value |= members[found].Value;
+        }
+        return true;
+    }
+
+    private static bool IsUnsigned(InterpretedType type) => type.PrimitiveCode is TypeCode.Byte or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.UInt64;
+
+    private static ulong Unsigned(InterpretedType type, long value) => SizeOf(type.PrimitiveCode) switch
+    {
+        1 => (byte)value,
+        2 => (ushort)value,
+        4 => (uint)value,
+        _ => (ulong)value,
+    };
 
     private static bool IsFlags(InterpretedType type)
     {

@@ -41,11 +41,15 @@ internal static class Values
         location.R = CopyBox(value);
     }
 
+    /// <summary>A struct's default equality: field by field, a float by its value's Equals (0 equals -0, NaN equals NaN).</summary>
     public static bool FieldsEqual(InterpretedObject a, InterpretedObject b)
     {
-        for (var i = 0; i < a.Type.SlotCount; i++)
+        foreach (var field in a.Type.InstanceFields)
         {
-            if (a.Field(i).I != b.Field(i).I || !Equals(a.Field(i).R, b.Field(i).R)) return false;
+            ref var x = ref a.Field(field.Index);
+            ref var y = ref b.Field(field.Index);
+            var same = field.FieldType.Kind is StackKind.F or StackKind.F4 ? x.D.Equals(y.D) : x.I == y.I;
+            if (!same || !Equals(x.R, y.R)) return false;
         }
         return true;
     }

@@ -9,7 +9,7 @@ namespace VORNAK.Interpreter.TypeSystem;
 /// inline in the object (<see cref="ObjectStorage"/>); a type without instance fields makes plain instances of this
 /// class. To native code it is a plain object whose text form, equality and hash reach the interpreted overrides.
 /// </summary>
-public class InterpretedObject : IComparable, IFormattable
+public partial class InterpretedObject : IComparable, IFormattable
 {
     internal InterpretedObject(InterpretedType type) => Type = type;
 
@@ -84,6 +84,7 @@ public class InterpretedObject : IComparable, IFormattable
     /// <summary>Lets native sorting and comparers order interpreted objects by their own CompareTo.</summary>
     public int CompareTo(object? obj)
     {
+        if (Type.IsEnum) return CompareEnum(obj);
         var method = Type.ResolveNative(NonGenericCompareTo) ?? Type.ResolveNative(GenericCompareTo)
             ?? throw new ArgumentException($"{Type.FullName} does not implement IComparable");
         return (int)Type.Module.Domain.Invoke(method, this, obj)!;
@@ -123,14 +124,18 @@ public class InterpretedObject : IComparable, IFormattable
 
     public override int GetHashCode()
     {
+        if (Type.IsEnum) return Underlying.GetHashCode();
         var method = Type.ResolveNative(Values.ObjectGetHashCode);
         if (method is not null) return (int)Type.Module.Domain.Invoke(method, this)!;
         if (!Type.IsValueType) return System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
         var hash = new HashCode();
-        foreach (var f in Fields)
+        foreach (var field in Type.InstanceFields)
         {
-            hash.Add(f.I);
-            hash.Add(f.R);
+            ref var slot = ref Field(field.Index);
+            // A float as its value hashes, as equal ones (0 and -0, NaNs) must hash alike.
+            if (field.FieldType.Kind is StackKind.F or StackKind.F4) hash.Add(slot.D);
+            else hash.Add(slot.I);
+            hash.Add(slot.R);
         }
         return hash.ToHashCode();
     }

@@ -31,6 +31,8 @@ public sealed class InterpretedSystemType : TypeDelegator
     public override bool IsAssignableFrom(Type? c) =>
         c is InterpretedSystemType other && other.InterpretedType.IsSubtypeOf(InterpretedType);
 
+    public override bool IsInstanceOfType(object? o) => o is not null && InterpretedType.IsInstance(o);
+
     protected override bool IsValueTypeImpl() => InterpretedType.IsValueType;
 
     protected override TypeAttributes GetAttributeFlagsImpl() => InterpretedType.Attributes;
