@@ -21,13 +21,16 @@ internal static class BuiltinIntrinsics
             [Values.ObjectToString] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => io.Type.FullName, Values.ObjectToString),
             [typeof(ValueType).GetMethod(nameof(ToString))!] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => io.Type.FullName, Values.ObjectToString),
             [Values.ObjectGetHashCode] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => RuntimeHelpers.GetHashCode(io), Values.ObjectGetHashCode),
-            [typeof(object).GetMethod(nameof(GetType))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
-                s[a] = Slot.FromRef(s[a].R switch
-                {
-                    null => throw new NullReferenceException(),
-                    InterpretedObject io => e.Domain.TypeOf(io.Type),
-                    var other => other.GetType(),
-                })),
+            [typeof(object).GetMethod(nameof(GetType))!] = GetTypeOf,
+            // Exception declares a GetType of its own.
+            [typeof(Exception).GetMethod(nameof(GetType))!] = GetTypeOf,
+            // base.Equals and base.GetHashCode in a struct: the default, field by field.
+            [typeof(ValueType).GetMethod(nameof(Equals))!] = (_, isVirtual, _) => isVirtual ? null : new SimpleIntrinsic((_, s, a) =>
+            {
+                var self = Load(s[a].R) ?? throw new NullReferenceException();
+                s[a] = Slot.FromInt((self is InterpretedObject io ? s[a + 1].R is InterpretedObject other && other.Type == io.Type && Values.FieldsEqual(io, other) : self.Equals(s[a + 1].R)) ? 1 : 0);
+            }),
+            [typeof(ValueType).GetMethod(nameof(GetHashCode))!] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => io.FieldHash(), typeof(ValueType).GetMethod(nameof(GetHashCode))!),
             [typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
                 s[a] = Slot.FromRef(s[a].R is VmType vm ? e.Domain.TypeOf(vm) : Type.GetTypeFromHandle((RuntimeTypeHandle)s[a].R!))),
             [typeof(Delegate).GetMethod(nameof(Delegate.Combine), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
@@ -152,6 +155,14 @@ internal static class BuiltinIntrinsics
         nameof(Equals) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt((s[a].R is { } value ? value.Equals(s[a + 1].R) : s[a + 1].R is null) ? 1 : 0)),
         _ => null,
     };
+
+    private static Intrinsic GetTypeOf(int argCount, bool isVirtual, VmType[] generic) => new SimpleIntrinsic((e, s, a) =>
+        s[a] = Slot.FromRef(s[a].R switch
+        {
+            null => throw new NullReferenceException(),
+            InterpretedObject io => e.Domain.TypeOf(io.Type),
+            var other => other.GetType(),
+        }));
 
     private static object? Load(object? address) => address is ManagedPointer p ? p.Load().R : address;
 

@@ -59,6 +59,12 @@ internal sealed class Thunk
     public TResult F4<T1, T2, T3, T4, TResult>(T1 a, T2 b, T3 c, T4 d) =>
         Result<TResult>(domain.InvokeDelegateSlots(callback, [Marshal<T1>.ToSlot(a), Marshal<T2>.ToSlot(b), Marshal<T3>.ToSlot(c), Marshal<T4>.ToSlot(d)]));
 
-    // An interpreted struct reaches native code as a copy of the value the function returned.
-    private TResult Result<TResult>(in Slot result) => copiesResult ? (TResult)Values.CopyBox(result.R)! : Marshal<TResult>.FromSlot(result);
+    // An interpreted struct reaches native code as a copy of the value the function returned; a function or an
+    // interpreted object as the native delegate or adaptor made for it, as an argument of a native call would.
+    private TResult Result<TResult>(in Slot result)
+    {
+        if (copiesResult) return (TResult)Values.CopyBox(result.R)!;
+        if (Marshal<TResult>.IsPrimitive) return Marshal<TResult>.FromSlot(result);
+        return (TResult)domain.Bridges.ToNativeArgument(result, typeof(TResult), "the result of a function native code called")!;
+    }
 }

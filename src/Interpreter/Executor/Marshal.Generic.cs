@@ -12,6 +12,9 @@ internal static class Marshal<T>
     // An enum's code is its underlying type's.
     private static readonly TypeCode Code = Type.GetTypeCode(typeof(T));
 
+    /// <summary>A primitive or an enum, which the slot holds as a number.</summary>
+    public static bool IsPrimitive => Code is >= TypeCode.Boolean and <= TypeCode.Double;
+
     // Inlined, the switch is one case: each method's body is too large for the JIT to inline on its own.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Slot ToSlot(T value)

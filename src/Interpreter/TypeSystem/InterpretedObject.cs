@@ -127,7 +127,12 @@ public partial class InterpretedObject : IComparable, IFormattable
         if (Type.IsEnum) return Underlying.GetHashCode();
         var method = Type.ResolveNative(Values.ObjectGetHashCode);
         if (method is not null) return (int)Type.Module.Domain.Invoke(method, this)!;
-        if (!Type.IsValueType) return System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+        return Type.IsValueType ? FieldHash() : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+    }
+
+    /// <summary>A struct's default hash, of its fields.</summary>
+    internal int FieldHash()
+    {
         var hash = new HashCode();
         foreach (var field in Type.InstanceFields)
         {

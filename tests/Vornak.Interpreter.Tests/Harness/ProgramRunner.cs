@@ -103,6 +103,10 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<DayOfWeek, DayOfWeek>();
         delegates.RegisterFunctionDelegate<KeyValuePair<int, string>, string>();
         delegates.RegisterMethodDelegate<long>();
+        // Lambdas whose results native code keeps: a delegate, an interpreted sequence.
+        delegates.RegisterFunctionDelegate<int, Func<int, int>>();
+        delegates.RegisterFunctionDelegate<int, IEnumerable<int>>();
+        delegates.RegisterFunctionDelegate<Func<int, int>, int>();
         delegates.RegisterDelegateConvertor<Comparison<KeyValuePair<int, string>>>(d =>
             new Comparison<KeyValuePair<int, string>>((a, b) => ((Func<KeyValuePair<int, string>, KeyValuePair<int, string>, int>)d)(a, b)));
         delegates.RegisterDelegateConvertor<Comparison<object>>(d => new Comparison<object>((a, b) => ((Func<object, object, int>)d)(a, b)));
