@@ -91,7 +91,7 @@ internal sealed class BridgeRegistry
             io.NativeCounterpart ??= made;
             return made;
         }
-        return EnumerableAdaptors.Adapt(io, expected);
+        return EnumerableAdaptors.Adapt(io, expected) ?? ContractAdaptors.Adapt(io, expected);
     }
 
     public object CreateCounterpart(InterpretedObject io, Type nativeBase, string where)

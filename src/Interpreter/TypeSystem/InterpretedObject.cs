@@ -86,7 +86,7 @@ public partial class InterpretedObject : IComparable, IFormattable
     {
         if (Type.IsEnum) return CompareEnum(obj);
         var method = Type.ResolveNative(NonGenericCompareTo) ?? Type.ResolveNative(GenericCompareTo)
-            ?? throw new ArgumentException($"{Type.FullName} does not implement IComparable");
+            ?? throw new ArgumentException("At least one object must implement IComparable.");
         return (int)Type.Module.Domain.Invoke(method, this, obj)!;
     }
 

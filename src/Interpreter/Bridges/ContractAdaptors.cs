@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Reflection;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Bridges;
+
+/// <summary>
+/// Built-in adaptors for the small BCL contracts game logic implements and hands to native code: comparers
+/// (<c>list.Sort(new ByScore())</c>, a <c>SortedSet</c>'s order), equality comparers (a dictionary's keys) and
+/// <see cref="IDisposable"/>. Each runs the interpreted implementation; only for an object whose type implements
+/// the contract.
+/// </summary>
+internal static class ContractAdaptors
+{
+    public static object? Adapt(InterpretedObject io, Type expected)
+    {
+        if (!expected.IsInterface || !io.Type.IsSubtypeOf(io.Type.Module.Domain.Types.Native(expected))) return null;
+        var definition = expected.IsGenericType ? expected.GetGenericTypeDefinition() : expected;
+        var adaptor = definition == typeof(IComparer<>) ? typeof(InterpretedComparer<>).MakeGenericType(expected.GetGenericArguments())
+            : definition == typeof(IEqualityComparer<>) ? typeof(InterpretedEqualityComparer<>).MakeGenericType(expected.GetGenericArguments())
+            : definition == typeof(IComparer) ? typeof(InterpretedComparer)
+            : definition == typeof(IEqualityComparer) ? typeof(InterpretedEqualityComparer)
+            : definition == typeof(IDisposable) ? typeof(InterpretedDisposable)
+            : null;
+        if (adaptor is null) return null;
+        var made = Activator.CreateInstance(adaptor, io, expected)!;
+        io.NativeCounterpart ??= made;
+        return made;
+    }
+}
+
+/// <summary>An interpreted object standing behind one native contract: calls reach its implementation of it.</summary>
+internal abstract class InterpretedContract(InterpretedObject instance, Type contract) : IInterpretedCounterpart
+{
+    private readonly Dictionary<string, InterpretedMethod> implementations = new();
+
+    public InterpretedObject Instance { get; } = instance;
+
+    protected object? Call(string name, params object?[] args)
+    {
+        if (!implementations.TryGetValue(name, out var implementation))
+        {
+            implementation = Instance.Type.ResolveNative(contract.GetMethod(name, BindingFlags.Public | BindingFlags.Instance)!)
+                ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no implementation of {contract.Name}.{name}");
+            implementations[name] = implementation;
+        }
+        return Instance.Type.Module.Domain.Invoke(implementation, Instance, args);
+    }
+
+    public override bool Equals(object? obj) => obj is InterpretedContract other && ReferenceEquals(other.Instance, Instance);
+
+    public override int GetHashCode() => Instance.GetHashCode();
+}
+
+internal sealed class InterpretedComparer<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IComparer<T>
+{
+    public int Compare(T? x, T? y) => (int)Call(nameof(Compare), x, y)!;
+}
+
+internal sealed class InterpretedEqualityComparer<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IEqualityComparer<T>
+{
+    bool IEqualityComparer<T>.Equals(T? x, T? y) => (bool)Call(nameof(Equals), x, y)!;
+
+    public int GetHashCode(T obj) => (int)Call(nameof(GetHashCode), obj)!;
+}
+
+internal sealed class InterpretedComparer(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IComparer
+{
+    public int Compare(object? x, object? y) => (int)Call(nameof(Compare), x, y)!;
+}
+
+internal sealed class InterpretedEqualityComparer(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IEqualityComparer
+{
+    bool IEqualityComparer.Equals(object? x, object? y) => (bool)Call(nameof(Equals), x, y)!;
+
+    public int GetHashCode(object obj) => (int)Call(nameof(GetHashCode), obj)!;
+}
+
+internal sealed class InterpretedDisposable(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IDisposable
+{
+    public void Dispose() => Call(nameof(Dispose));
+}
