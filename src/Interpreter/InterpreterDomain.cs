@@ -87,11 +87,23 @@ public sealed class InterpreterDomain
             if (type.NativeBase is { } nativeBase) Bridges.CreateCounterpart(obj, nativeBase, "Instantiate");
             return obj;
         }
-        var ctor = type.Methods.FirstOrDefault(m => m.IsConstructor && !m.IsStatic && m.ParameterCount == args.Length);
+        var ctor = type.Methods.FirstOrDefault(m => m.IsConstructor && !m.IsStatic && Accepts(m, args));
         if (ctor is null && type.IsValueType && args.Length == 0) return obj;
         if (ctor is null) Throw.Usage($"{type.FullName} has no constructor with {args.Length} parameters");
         Invoke(ctor, obj, args);
         return obj;
+    }
+
+    /// <summary>Whether the arguments fit the parameters: each of its type, or null for a reference or a nullable.</summary>
+    private static bool Accepts(InterpretedMethod method, object?[] args)
+    {
+        if (method.ParameterCount != args.Length) return false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var parameter = method.ParameterTypes[i];
+            if (args[i] is { } arg ? !parameter.IsInstance(arg) : parameter.IsValueType && parameter is not NativeVmType { IsNullable: true } and not NullableInterpretedType) return false;
+        }
+        return true;
     }
 
     public InterpretedObject Instantiate(string typeName, bool runConstructor = true) =>

@@ -50,6 +50,11 @@ internal static class BuiltinIntrinsics
                 ? Slot.FromInt((io.Field(0).I & f.Field(0).I) == f.Field(0).I ? 1 : 0)
                 : Slot.FromInt(((Enum)self).HasFlag((Enum)flag) ? 1 : 0);
         });
+        table[typeof(Enum).GetMethod(nameof(Enum.GetTypeCode))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+        {
+            var self = Load(s[a].R) ?? throw new NullReferenceException();
+            s[a] = Slot.FromInt((int)(self is InterpretedObject io ? ((IConvertible)io).GetTypeCode() : ((Enum)self).GetTypeCode()));
+        });
         table[typeof(Enum).GetMethod(nameof(Enum.ToString), [typeof(string)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
         {
             var self = Load(s[a].R) ?? throw new NullReferenceException();
@@ -84,23 +89,10 @@ internal static class BuiltinIntrinsics
                 _ => throw new NullReferenceException(),
             }));
         var createByType = typeof(Activator).GetMethod(nameof(Activator.CreateInstance), [typeof(Type)])!;
-        table[createByType] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
-        {
-            switch (s[a].R)
-            {
-                case InterpretedSystemType interpreted:
-                    s[a] = Slot.FromRef(e.Domain.Instantiate(interpreted.InterpretedType));
-                    break;
-                case Type native when e.Domain.Policy.IsAllowed(createByType):
-                    s[a] = Slot.FromRef(Activator.CreateInstance(native));
-                    break;
-                case Type native:
-                    Throw.Refused($"System.Activator::CreateInstance({native.FullName})", "interpreted code");
-                    break;
-                default:
-                    throw new ArgumentNullException("type");
-            }
-        });
+        table[createByType] = (_, _, _) => new SimpleIntrinsic((e, s, a) => s[a] = Slot.FromRef(CreateByType(e, createByType, s[a].R, [])));
+        var createWithArguments = typeof(Activator).GetMethod(nameof(Activator.CreateInstance), [typeof(Type), typeof(object[])])!;
+        table[createWithArguments] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+            s[a] = Slot.FromRef(CreateByType(e, createWithArguments, s[a].R, (object?[]?)s[a + 1].R ?? [])));
         InterpolationIntrinsics.Register(table);
         EnumIntrinsics.Register(table);
         _ = domain;
@@ -163,6 +155,26 @@ internal static class BuiltinIntrinsics
             InterpretedObject io => e.Domain.TypeOf(io.Type),
             var other => other.GetType(),
         }));
+
+    /// <summary>
+    /// Activator.CreateInstance by type: an interpreted type's constructor that takes the arguments, or a native type's
+    /// if the sandbox allows the member.
+    /// </summary>
+    private static object? CreateByType(Engine engine, MethodInfo member, object? type, object?[] args)
+    {
+        switch (type)
+        {
+            case InterpretedSystemType interpreted:
+                return engine.Domain.Instantiate(interpreted.InterpretedType, true, args);
+            case Type native when engine.Domain.Policy.IsAllowed(member):
+                return Activator.CreateInstance(native, args);
+            case Type native:
+                Throw.Refused($"System.Activator::CreateInstance({native.FullName})", "interpreted code");
+                return null;
+            default:
+                throw new ArgumentNullException(nameof(type));
+        }
+    }
 
     private static object? Load(object? address) => address is ManagedPointer p ? p.Load().R : address;
 

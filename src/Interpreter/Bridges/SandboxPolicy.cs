@@ -15,20 +15,26 @@ public sealed class SandboxPolicy
     private readonly HashSet<MemberInfo> deniedMembers = new();
 
     /// <summary>The safe core of the BCL: collections, text, LINQ, tasks, math; not files, processes, emit or interop.</summary>
-    public static SandboxPolicy CreateDefault() => new SandboxPolicy()
-        .AllowNamespace("System")
-        .DenyNamespace("System.IO")
-        .DenyNamespace("System.Diagnostics")
-        .DenyNamespace("System.Net")
-        .DenyNamespace("System.Reflection")
-        .DenyNamespace("System.Runtime.InteropServices")
-        .DenyNamespace("System.Runtime.Loader")
-        .DenyNamespace("System.Security")
-        .AllowMember(typeof(MemberInfo).GetProperty(nameof(MemberInfo.Name))!.GetMethod!)
-        .DenyMember(typeof(Environment).GetMethod(nameof(Environment.Exit))!)
-        .DenyMember(typeof(AppDomain).GetProperty(nameof(AppDomain.CurrentDomain))!.GetMethod!)
-        .DenyMember(typeof(Type).GetMethod(nameof(Type.GetType), [typeof(string)])!)
-        .DenyMember(typeof(Activator).GetMethod(nameof(Activator.CreateInstance), [typeof(Type)])!);
+    public static SandboxPolicy CreateDefault()
+    {
+        var policy = new SandboxPolicy()
+            .AllowNamespace("System")
+            .DenyNamespace("System.IO")
+            .DenyNamespace("System.Diagnostics")
+            .DenyNamespace("System.Net")
+            .DenyNamespace("System.Reflection")
+            .DenyNamespace("System.Runtime.InteropServices")
+            .DenyNamespace("System.Runtime.Loader")
+            .DenyNamespace("System.Security")
+            .AllowMember(typeof(MemberInfo).GetProperty(nameof(MemberInfo.Name))!.GetMethod!)
+            .DenyMember(typeof(Environment).GetMethod(nameof(Environment.Exit))!)
+            .DenyMember(typeof(AppDomain).GetProperty(nameof(AppDomain.CurrentDomain))!.GetMethod!);
+        // Every overload of the ways to a native type by name and to an instance of any native type; interpreted types
+        // are made by the interpreter's own Activator members.
+        foreach (var method in typeof(Type).GetMethods().Where(m => m.IsStatic && m.Name == nameof(Type.GetType))) policy.DenyMember(method);
+        foreach (var method in typeof(Activator).GetMethods().Where(m => !m.IsGenericMethodDefinition)) policy.DenyMember(method);
+        return policy;
+    }
 
     public SandboxPolicy AllowAssembly(Assembly assembly)
     {

@@ -119,8 +119,15 @@ public partial class InterpretedObject : IComparable, IFormattable
         var method = Type.ResolveNative(Values.ObjectEquals);
         if (method is not null) return (bool)Type.Module.Domain.Invoke(method, this, obj)!;
         if (!Type.IsValueType) return ReferenceEquals(this, obj);
-        return obj is InterpretedObject other && other.Type == Type && Values.FieldsEqual(this, other);
+        if (obj is not InterpretedObject other || other.Type != Type) return false;
+        // Native collections see an interpreted struct as an object, but the runtime's generic ones would ask its
+        // IEquatable<T>: a struct that implements it without overriding Equals(object) is equal as it says.
+        if (Type.IsSubtypeOf(Type.Module.Domain.Types.Native(typeof(IEquatable<object>))) && Type.ResolveNative(EquatableEquals) is { } equatable)
+            return (bool)Type.Module.Domain.Invoke(equatable, this, other)!;
+        return Values.FieldsEqual(this, other);
     }
+
+    private static readonly System.Reflection.MethodInfo EquatableEquals = typeof(IEquatable<object>).GetMethod(nameof(IEquatable<object>.Equals))!;
 
     public override int GetHashCode()
     {

@@ -12,6 +12,9 @@ public sealed class SandboxTests
             public static string Safe() => string.Join(",", new System.Collections.Generic.List<int> { 1, 2 });
             public static void Quit() => System.Environment.Exit(3);
             public static object Make() => System.Activator.CreateInstance(typeof(System.Text.StringBuilder));
+            public static object MakeWith() => System.Activator.CreateInstance(typeof(System.Text.StringBuilder), "text");
+            public static object MakePrivate() => System.Activator.CreateInstance(typeof(System.Text.StringBuilder), true);
+            public static System.Type ByName() => System.Type.GetType("System.IO.File", true);
             public static string FileOf(string path) => System.IO.Path.GetFileName(System.MemoryExtensions.AsSpan(path)).ToString();
             public static string Trimmed(string text) => System.MemoryExtensions.Trim(System.MemoryExtensions.AsSpan(text)).ToString();
             public static string Caught()
@@ -31,6 +34,10 @@ public sealed class SandboxTests
         Assert.Contains("S::Exists", error.Message);
         Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "Quit", 0)!, null));
         Assert.Contains("Activator::CreateInstance(System.Text.StringBuilder)", Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "Make", 0)!, null)).Message);
+        // Every overload of making a native object by type, and of finding a type by name, is refused alike.
+        Assert.Contains("Activator::CreateInstance(System.Text.StringBuilder)", Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "MakeWith", 0)!, null)).Message);
+        Assert.Contains("System.Activator::CreateInstance(Type, Boolean)", Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "MakePrivate", 0)!, null)).Message);
+        Assert.Contains("System.Type::GetType(String, Boolean)", Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "ByName", 0)!, null)).Message);
         Assert.Equal("1,2", domain.Invoke(domain.FindMethod("S", "Safe", 0)!, null));
     }
 

@@ -55,6 +55,7 @@ public static class Program
         Try(output, () => Enum.Format(typeof(Perm), Perm.Write, "D"));
         Try(output, () => Neg.A.CompareTo(Neg.C) + "/" + Perm.Admin.CompareTo(Perm.Read) + "/" + Element.Air.CompareTo(Element.Fire));
         Try(output, () => Element.Earth.GetHashCode() + "/" + Perm.Admin.GetHashCode());
+        Try(output, () => Element.Earth.GetTypeCode() + "/" + Perm.Admin.GetTypeCode() + "/" + Neg.A.GetTypeCode());
 
         object boxed = Element.Water;
         Try(output, () => Convert.ToInt32(boxed));
