@@ -10,14 +10,16 @@ internal static class Compaction
 {
     public static (Instr[] Code, bool[] Entered) Apply(Instr[] code, bool[] entered, Clause[] clauses)
     {
-        if (!code.Any(ins => ins.Op == Op.Nop)) return (code, entered);
+        // A no-op that is entered just before a try block stays: the one place outside the block a branch there lands.
+        bool Dropped(int i) => code[i].Op == Op.Nop && !(entered[i] && clauses.Any(c => c.TryStart == i + 1));
+        if (!Enumerable.Range(0, code.Length).Any(Dropped)) return (code, entered);
         // Where each instruction, and the end, lands; a dropped one lands where the next kept one does.
         var moved = new int[code.Length + 1];
         var kept = new List<Instr>(code.Length);
         for (var i = 0; i < code.Length; i++)
         {
             moved[i] = kept.Count;
-            if (code[i].Op != Op.Nop) kept.Add(code[i]);
+            if (!Dropped(i)) kept.Add(code[i]);
         }
         moved[code.Length] = kept.Count;
 

@@ -31,6 +31,9 @@ internal sealed partial class MethodCompiler
         {
             case ILOpCode.Nop:
             case ILOpCode.Break:
+                // Just before a try block a no-op stays: a branch to it (a loop's head) lands outside the block, which
+                // a leave from inside must leave, where one to the block's first instruction stays in it.
+                if (tryStarts.Contains(offset + 1)) Emit(Op.Nop);
                 return true;
             case ILOpCode.Ldarg_0: case ILOpCode.Ldarg_1: case ILOpCode.Ldarg_2: case ILOpCode.Ldarg_3:
                 LoadArg(opcode - ILOpCode.Ldarg_0);

@@ -16,6 +16,7 @@ internal sealed partial class MethodCompiler
     private readonly List<Instr> code = new();
     private readonly Dictionary<int, StackKind[]> branchStates = new();
     private readonly List<(int Index, int Target)> fixups = new();
+    private readonly HashSet<int> tryStarts = new();
     private readonly List<(int Index, int[] Targets)> switchFixups = new();
     private StackKind[] stack = new StackKind[16];
     private int depth;
@@ -64,6 +65,7 @@ internal sealed partial class MethodCompiler
         lowestAt = new int[il.Length + 1];
         foreach (var region in body.ExceptionRegions)
         {
+            tryStarts.Add(region.TryOffset);
             branchStates[region.HandlerOffset] = region.Kind is ExceptionRegionKind.Catch or ExceptionRegionKind.Filter ? [StackKind.Ref] : [];
             if (region.Kind == ExceptionRegionKind.Filter) branchStates[region.FilterOffset] = [StackKind.Ref];
         }

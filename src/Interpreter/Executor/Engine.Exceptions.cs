@@ -239,8 +239,9 @@ internal sealed partial class Engine
         for (var i = fromClause; i < clauses.Length; i++)
         {
             var c = clauses[i];
-            // A leave to the first instruction of the try block leaves it too (and enters it again).
-            if (c.Kind != ClauseKind.Finally || !c.TryContains(pc) || (c.TryContains(target) && target != c.TryStart)) continue;
+            // A leave runs the finally of each try block it leaves: one holding the leave but not its target. A target at
+            // the first instruction of an enclosing try (a loop head that starts it, in Release builds) stays inside it.
+            if (c.Kind != ClauseKind.Finally || !c.TryContains(pc) || c.TryContains(target)) continue;
             ctx.Unwinds.Add(new Unwind { Kind = UnwindKind.Leave, Frame = index, Clause = i, HandlerStart = c.HandlerStart, HandlerEnd = c.HandlerEnd, LeavePc = pc, Target = target });
             frame.Pc = c.HandlerStart;
             return;
