@@ -58,9 +58,14 @@ internal sealed partial class Engine
         return compiled;
     }
 
-    /// <summary>Runs the static constructor of a type once, before its first use.</summary>
+    /// <summary>
+    /// Runs the static constructor of a type once, before its first use. One that failed leaves the type unusable: each
+    /// later use throws the same TypeInitializationException, as the runtime does (the type is not started, so the
+    /// callers' quick test still leads here).
+    /// </summary>
     public void EnsureInitialized(InterpretedType type)
     {
+        if (type.InitializationFailure is { } failure) throw failure;
         if (type.StaticInitStarted) return;
         type.StaticInitStarted = true;
         var cctor = type.Methods.FirstOrDefault(m => m.Name == ".cctor" && m.IsStatic);
@@ -75,7 +80,9 @@ internal sealed partial class Engine
         }
         catch (Exception e)
         {
-            throw new TypeInitializationException(type.FullName, e);
+            type.InitializationFailure = new TypeInitializationException((type.GenericDefinition ?? type).FullName, e);
+            type.StaticInitStarted = false;
+            throw type.InitializationFailure;
         }
     }
 

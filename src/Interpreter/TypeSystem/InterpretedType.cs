@@ -63,6 +63,9 @@ public sealed partial class InterpretedType : VmType
     /// <summary>Set when the static constructor has been started, so it runs once even if it recurses.</summary>
     internal bool StaticInitStarted { get; set; }
 
+    /// <summary>What the static constructor threw, wrapped, which every later use of the type throws again.</summary>
+    internal TypeInitializationException? InitializationFailure { get; set; }
+
     internal TypeDefinitionHandle Handle { get; }
 
     internal TypeDefinitionHandle DeclaringTypeDefinition { get; }
