@@ -6,8 +6,8 @@ namespace VORNAK.Interpreter.Bridges;
 
 /// <summary>
 /// Built-in adaptors for the small BCL contracts game logic implements and hands to native code: comparers
-/// (<c>list.Sort(new ByScore())</c>, a <c>SortedSet</c>'s order), equality comparers (a dictionary's keys) and
-/// <see cref="IDisposable"/>. Each runs the interpreted implementation; only for an object whose type implements
+/// (<c>list.Sort(new ByScore())</c>, a <c>SortedSet</c>'s order), equality comparers (a dictionary's keys), values
+/// comparable or equatable to others, and <see cref="IDisposable"/>. Each runs the interpreted implementation; only for an object whose type implements
 /// the contract.
 /// </summary>
 internal static class ContractAdaptors
@@ -18,6 +18,8 @@ internal static class ContractAdaptors
         var definition = expected.IsGenericType ? expected.GetGenericTypeDefinition() : expected;
         var adaptor = definition == typeof(IComparer<>) ? typeof(InterpretedComparer<>).MakeGenericType(expected.GetGenericArguments())
             : definition == typeof(IEqualityComparer<>) ? typeof(InterpretedEqualityComparer<>).MakeGenericType(expected.GetGenericArguments())
+            : definition == typeof(IComparable<>) ? typeof(InterpretedComparable<>).MakeGenericType(expected.GetGenericArguments())
+            : definition == typeof(IEquatable<>) ? typeof(InterpretedEquatable<>).MakeGenericType(expected.GetGenericArguments())
             : definition == typeof(IComparer) ? typeof(InterpretedComparer)
             : definition == typeof(IEqualityComparer) ? typeof(InterpretedEqualityComparer)
             : definition == typeof(IDisposable) ? typeof(InterpretedDisposable)
@@ -62,6 +64,16 @@ internal sealed class InterpretedEqualityComparer<T>(InterpretedObject instance,
     bool IEqualityComparer<T>.Equals(T? x, T? y) => (bool)Call(nameof(Equals), x, y)!;
 
     public int GetHashCode(T obj) => (int)Call(nameof(GetHashCode), obj)!;
+}
+
+internal sealed class InterpretedComparable<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IComparable<T>
+{
+    public int CompareTo(T? other) => (int)Call(nameof(CompareTo), other)!;
+}
+
+internal sealed class InterpretedEquatable<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IEquatable<T>
+{
+    public bool Equals(T? other) => (bool)Call(nameof(Equals), other)!;
 }
 
 internal sealed class InterpretedComparer(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IComparer

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using VORNAK.Interpreter.Bridges;
 using VORNAK.Interpreter.Loader;
 using VORNAK.Interpreter.TypeSystem;
 
@@ -57,8 +58,10 @@ internal static class ArrayAccess
     {
         switch (array)
         {
-            // Arrays of value types are never object[], so this needs no element-type check.
-            case object?[] objects: return Slot.FromRef(objects[index]);
+            case string[] strings: return Slot.FromRef(strings[index]);
+            // Arrays of value types are never object[], so this needs no element-type check. A native-typed array
+            // holds an interpreted object's counterpart or adaptor (see StoreOther): interpreted code gets the object.
+            case object?[] objects: return Slot.FromRef(objects[index] is IInterpretedCounterpart counterpart ? counterpart.Instance : objects[index]);
             // int[] also matches uint[] and int-based enum arrays; the bits are the same int32 slot value.
             case int[] ints: return Slot.FromInt(ints[index]);
             case long[] longs: return Slot.FromLong(longs[index]);
@@ -136,7 +139,11 @@ internal static class ArrayAccess
                 objects[index] = slot.R;
                 return;
             }
-            objects[index] = value.R;
+            // A native-typed array (Exception[], IDisposable[]) takes what stands for an interpreted object natively,
+            // as a native call's argument would: its counterpart or adaptor.
+            objects[index] = value.R is InterpretedObject io && objects.GetType() != typeof(object[])
+                ? io.Type.Module.Domain.Bridges.ToNativeArgument(value, objects.GetType().GetElementType()!, "an array element")
+                : value.R;
             return;
         }
         array.SetValue(Marshal.ToNative(value, array.GetType().GetElementType()!), index);
