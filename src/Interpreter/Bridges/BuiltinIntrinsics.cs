@@ -31,6 +31,15 @@ internal static class BuiltinIntrinsics
                 s[a] = Slot.FromInt((self is InterpretedObject io ? s[a + 1].R is InterpretedObject other && other.Type == io.Type && Values.FieldsEqual(io, other) : self.Equals(s[a + 1].R)) ? 1 : 0);
             }),
             [typeof(ValueType).GetMethod(nameof(GetHashCode))!] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => io.FieldHash(), typeof(ValueType).GetMethod(nameof(GetHashCode))!),
+            // A native type asked about an interpreted one answers from the interpreted type's bases and interfaces.
+            [typeof(Type).GetMethod(nameof(Type.IsAssignableFrom))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+            {
+                var type = (Type?)s[a].R ?? throw new NullReferenceException();
+                var other = (Type?)s[a + 1].R;
+                s[a] = Slot.FromInt((type is not InterpretedSystemType && other is InterpretedSystemType interpreted
+                    ? interpreted.InterpretedType.IsSubtypeOf(e.Domain.Types.Native(type))
+                    : type.IsAssignableFrom(other)) ? 1 : 0);
+            }),
             [typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
                 s[a] = Slot.FromRef(s[a].R is VmType vm ? e.Domain.TypeOf(vm) : Type.GetTypeFromHandle((RuntimeTypeHandle)s[a].R!))),
             [typeof(Delegate).GetMethod(nameof(Delegate.Combine), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
