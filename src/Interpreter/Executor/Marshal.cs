@@ -100,7 +100,8 @@ internal static class Marshal
     /// <summary>A failed cast, in the runtime's words, for every cast and unboxing that fails.</summary>
     [DoesNotReturn]
     public static void CastFails(object value, VmType type) =>
-        throw new InvalidCastException($"Unable to cast object of type '{TypeName(value)}' to type '{type.FullName}'.");
+        throw new InvalidCastException($"Unable to cast object of type '{TypeName(value)}' to type '{(type is NativeVmType { NullableEnum: null } native ? native.Type.ToString() : type.FullName)}'.");
 
-    public static string TypeName(object value) => value is InterpretedObject io ? io.Type.FullName : value.GetType().FullName ?? value.GetType().Name;
+    /// <summary>A value's type as the runtime's messages name it (generic arguments without their assemblies).</summary>
+    public static string TypeName(object value) => value is InterpretedObject io ? io.Type.FullName : value.GetType().ToString();
 }
