@@ -33,6 +33,19 @@ public sealed class InterpretedSystemType : TypeDelegator
 
     public override bool IsInstanceOfType(object? o) => o is not null && InterpretedType.IsInstance(o);
 
+    public override bool IsGenericType => InterpretedType.GenericDefinition is not null || InterpretedType.IsGenericDefinition;
+
+    public override bool IsGenericTypeDefinition => InterpretedType.IsGenericDefinition;
+
+    public override Type GetGenericTypeDefinition() => InterpretedType.GenericDefinition is { } definition ? TypeOf(definition)
+        : InterpretedType.IsGenericDefinition ? this : throw new InvalidOperationException("This operation is only valid on generic types.");
+
+    public override Type[] GetGenericArguments() => [.. InterpretedType.TypeArgs.Select(TypeOf)];
+
+    public override Type[] GetInterfaces() => [.. InterpretedType.AllInterfaces().Distinct().Select(TypeOf)];
+
+    private Type TypeOf(VmType type) => InterpretedType.Module.Domain.TypeOf(type);
+
     protected override bool IsValueTypeImpl() => InterpretedType.IsValueType;
 
     protected override TypeAttributes GetAttributeFlagsImpl() => InterpretedType.Attributes;
