@@ -107,6 +107,10 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<int, Func<int, int>>();
         delegates.RegisterFunctionDelegate<int, IEnumerable<int>>();
         delegates.RegisterFunctionDelegate<Func<int, int>, int>();
+        // Interpreted values and sequences of them through LINQ (native generics over them are over object).
+        delegates.RegisterFunctionDelegate<int, object>();
+        delegates.RegisterFunctionDelegate<IEnumerable<object>, int>();
+        delegates.RegisterFunctionDelegate<object, float>();
         delegates.RegisterDelegateConvertor<Comparison<KeyValuePair<int, string>>>(d =>
             new Comparison<KeyValuePair<int, string>>((a, b) => ((Func<KeyValuePair<int, string>, KeyValuePair<int, string>, int>)d)(a, b)));
         delegates.RegisterDelegateConvertor<Comparison<object>>(d => new Comparison<object>((a, b) => ((Func<object, object, int>)d)(a, b)));
