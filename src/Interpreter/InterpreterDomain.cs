@@ -17,6 +17,7 @@ public sealed class InterpreterDomain
     private readonly List<LoadedModule> modules = new();
     private readonly Dictionary<string, InterpretedType> loadedTypes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<InterpretedType, InterpretedSystemType> systemTypes = new();
+    private readonly ConcurrentDictionary<NullableInterpretedType, Type> nullableSystemTypes = new();
 
     public InterpreterDomain(SandboxPolicy? policy = null)
     {
@@ -138,6 +139,8 @@ public sealed class InterpreterDomain
     public Type TypeOf(VmType type) => type switch
     {
         InterpretedType it => systemTypes.GetOrAdd(it, static t => new InterpretedSystemType(t)),
+        // Nullable over an interpreted struct, as reflection builds it over a type it does not run itself.
+        NullableInterpretedType nullable => nullableSystemTypes.GetOrAdd(nullable, n => typeof(Nullable<>).MakeGenericType(TypeOf(n.Underlying))),
         _ => type.StorageType,
     };
 
