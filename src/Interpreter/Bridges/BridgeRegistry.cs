@@ -55,6 +55,7 @@ internal sealed class BridgeRegistry
         if (bindings.TryGetValue(constructor, out var binding))
             return new HostCallIntrinsic(null, binding, constructor, [], constructor.GetParameters().Length);
         if (Spans.SpanIntrinsics.ForNew(this, constructor) is { } span) return span;
+        if (InterpolationIntrinsics.ForNew(constructor) is { } handler) return handler;
         var type = constructor.DeclaringType!;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Nullable<>)) return BuiltinIntrinsics.NewNullable(Nullable.GetUnderlyingType(type)!);
         return null;

@@ -17,18 +17,15 @@ internal static class InterpolationIntrinsics
 {
     public static void Register(Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>> table)
     {
-        foreach (var ctor in typeof(DefaultInterpolatedStringHandler).GetConstructors())
+        // Constructed on the handler local's address (ldloca; call .ctor): the arguments follow the address.
+        foreach (var ctor in HandlerConstructors)
         {
-            var provider = ctor.GetParameters().Length == 3;
-            table[ctor] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
-                Pointer(s[a]).Store(Slot.FromRef(new Handler(new StringBuilder(), provider ? s[a + 3].R as IFormatProvider : null))));
+            var make = NewHandler(ctor);
+            table[ctor] = (_, _, _) => new SimpleIntrinsic((_, s, a) => Pointer(s[a]).Store(Slot.FromRef(make(s, a + 1))));
         }
-        foreach (var ctor in typeof(StringBuilder.AppendInterpolatedStringHandler).GetConstructors())
-        {
-            var provider = ctor.GetParameters().Length == 4;
-            table[ctor] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
-                Pointer(s[a]).Store(Slot.FromRef(new Handler((StringBuilder)s[a + 3].R!, provider ? s[a + 4].R as IFormatProvider : null))));
-        }
+        // string.Create(provider, $"..."): the handler has made the text.
+        var create = typeof(string).GetMethod(nameof(string.Create), [typeof(IFormatProvider), typeof(DefaultInterpolatedStringHandler).MakeByRefType()])!;
+        table[create] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Of(s[a + 1]).Text.ToString()));
         RegisterAppends(typeof(DefaultInterpolatedStringHandler), table);
         RegisterAppends(typeof(StringBuilder.AppendInterpolatedStringHandler), table);
         // The handler has appended to the builder already: what is left is the result, and AppendLine's line end.
@@ -42,6 +39,31 @@ internal static class InterpolationIntrinsics
                 s[a] = Slot.FromRef(builder);
             });
         }
+    }
+
+    /// <summary>A handler made by newobj (inside a try block, C# constructs it so), its arguments from the first slot.</summary>
+    public static Intrinsic? ForNew(ConstructorInfo constructor)
+    {
+        if (!HandlerConstructors.Contains(constructor)) return null;
+        var make = NewHandler(constructor);
+        return new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(make(s, a)));
+    }
+
+    private static IEnumerable<ConstructorInfo> HandlerConstructors =>
+        typeof(DefaultInterpolatedStringHandler).GetConstructors().Concat(typeof(StringBuilder.AppendInterpolatedStringHandler).GetConstructors());
+
+    /// <summary>
+    /// The handler a constructor makes from its arguments (literal length, hole count, then the builder a
+    /// StringBuilder's handler appends to, then a format provider if given), the first of them at slot <c>first</c>.
+    /// </summary>
+    private static Func<Slot[], int, Handler> NewHandler(ConstructorInfo constructor)
+    {
+        var parameters = constructor.GetParameters();
+        var intoBuilder = constructor.DeclaringType == typeof(StringBuilder.AppendInterpolatedStringHandler);
+        var provider = parameters.Length == (intoBuilder ? 4 : 3);
+        return (s, first) => new Handler(
+            intoBuilder ? (StringBuilder)s[first + 2].R! : new StringBuilder(),
+            provider ? s[first + parameters.Length - 1].R as IFormatProvider : null);
     }
 
     private static void RegisterAppends(Type handler, Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>> table)
