@@ -38,6 +38,13 @@ internal static class Values
             if (!ReferenceEquals(target, source)) target.CopyFrom(source);
             return;
         }
+        // Null for an interpreted struct is native code's default of it (List<T>.Find missing, FirstOrDefault): the
+        // struct's default, in its own box.
+        if (value is null && location.R is InterpretedObject { Type.IsValueType: true } existing)
+        {
+            existing.Clear();
+            return;
+        }
         location.R = CopyBox(value);
     }
 

@@ -81,6 +81,18 @@ public partial class InterpretedObject : IComparable, IFormattable
         }
     }
 
+    /// <summary>Makes this struct its type's default in place, nested struct fields too.</summary>
+    internal void Clear()
+    {
+        foreach (var field in Type.InstanceFields)
+        {
+            ref var slot = ref Field(field.Index);
+            if (!field.FieldType.IsBoxedStruct) slot = default;
+            else if (slot.R is InterpretedObject inner) inner.Clear();
+            else slot.R = Values.DefaultBox(field.FieldType);
+        }
+    }
+
     /// <summary>Lets native sorting and comparers order interpreted objects by their own CompareTo.</summary>
     public int CompareTo(object? obj)
     {
