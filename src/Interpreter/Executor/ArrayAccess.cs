@@ -152,7 +152,8 @@ internal static class ArrayAccess
     public static object Address(Array array, int index, VmType element)
     {
         if ((uint)index >= (uint)array.Length) throw new IndexOutOfRangeException();
-        if (element is InterpretedType { IsBoxedStruct: true }) return ((object?[])array)[index]!;
+        // An element native code left null (Array.Resize growing an interpreted struct array) is the struct's default.
+        if (element is InterpretedType { IsBoxedStruct: true } type) return ((object?[])array)[index] ??= type.NewObject();
         return new ArrayElementPointer(array, [index]);
     }
 
