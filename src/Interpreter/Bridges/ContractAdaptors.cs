@@ -18,6 +18,7 @@ internal static class ContractAdaptors
         var definition = expected.IsGenericType ? expected.GetGenericTypeDefinition() : expected;
         var adaptor = definition == typeof(IComparer<>) ? typeof(InterpretedComparer<>).MakeGenericType(expected.GetGenericArguments())
             : definition == typeof(IEqualityComparer<>) ? typeof(InterpretedEqualityComparer<>).MakeGenericType(expected.GetGenericArguments())
+            : definition == typeof(IReadOnlyList<>) || definition == typeof(IReadOnlyCollection<>) ? typeof(InterpretedReadOnlyList<>).MakeGenericType(expected.GetGenericArguments())
             : definition == typeof(IComparable<>) ? typeof(InterpretedComparable<>).MakeGenericType(expected.GetGenericArguments())
             : definition == typeof(IEquatable<>) ? typeof(InterpretedEquatable<>).MakeGenericType(expected.GetGenericArguments())
             : definition == typeof(IComparer) ? typeof(InterpretedComparer)
@@ -42,7 +43,10 @@ internal abstract class InterpretedContract(InterpretedObject instance, Type con
     {
         if (!implementations.TryGetValue(name, out var implementation))
         {
-            implementation = Instance.Type.ResolveNative(contract.GetMethod(name, BindingFlags.Public | BindingFlags.Instance)!)
+            // A member of the contract or of one it extends (a read-only list's Count is its collection's).
+            var member = contract.GetMethod(name, BindingFlags.Public | BindingFlags.Instance)
+                ?? contract.GetInterfaces().Select(inherited => inherited.GetMethod(name, BindingFlags.Public | BindingFlags.Instance)).First(found => found is not null)!;
+            implementation = Instance.Type.ResolveNative(member)
                 ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no implementation of {contract.Name}.{name}");
             implementations[name] = implementation;
         }
@@ -64,6 +68,18 @@ internal sealed class InterpretedEqualityComparer<T>(InterpretedObject instance,
     bool IEqualityComparer<T>.Equals(T? x, T? y) => (bool)Call(nameof(Equals), x, y)!;
 
     public int GetHashCode(T obj) => (int)Call(nameof(GetHashCode), obj)!;
+}
+
+/// <summary>A read-only list or collection: its count and items from the interpreted members, its enumeration too.</summary>
+internal sealed class InterpretedReadOnlyList<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IReadOnlyList<T>
+{
+    public T this[int index] => (T)Call("get_Item", index)!;
+
+    public int Count => (int)Call("get_" + nameof(Count))!;
+
+    public IEnumerator<T> GetEnumerator() => new InterpretedSequence<T>(Instance).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
 
 internal sealed class InterpretedComparable<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IComparable<T>
