@@ -111,6 +111,14 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<int, object>();
         delegates.RegisterFunctionDelegate<IEnumerable<object>, int>();
         delegates.RegisterFunctionDelegate<object, float>();
+        // Query syntax over interpreted records: joins, groups, keys of tuples.
+        delegates.RegisterFunctionDelegate<object, object, object>();
+        delegates.RegisterFunctionDelegate<System.Linq.IGrouping<string, object>, object>();
+        delegates.RegisterFunctionDelegate<object, (string, int, int)>();
+        delegates.RegisterFunctionDelegate<object, IEnumerable<object>, object>();
+        delegates.RegisterFunctionDelegate<object, IEnumerable<object>>();
+        delegates.RegisterFunctionDelegate<object, object, string>();
+        delegates.RegisterFunctionDelegate<object, (string, string)>();
         delegates.RegisterDelegateConvertor<Comparison<KeyValuePair<int, string>>>(d =>
             new Comparison<KeyValuePair<int, string>>((a, b) => ((Func<KeyValuePair<int, string>, KeyValuePair<int, string>, int>)d)(a, b)));
         delegates.RegisterDelegateConvertor<Comparison<object>>(d => new Comparison<object>((a, b) => ((Func<object, object, int>)d)(a, b)));
