@@ -42,6 +42,11 @@ internal static class BuiltinIntrinsics
             }),
             [typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
                 s[a] = Slot.FromRef(s[a].R is VmType vm ? e.Domain.TypeOf(vm) : Type.GetTypeFromHandle((RuntimeTypeHandle)s[a].R!))),
+            // Delegate equality by what the delegates call: two made for the same interpreted method and target are equal.
+            [typeof(Delegate).GetMethod("op_Equality")!] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) ? 1 : 0)),
+            [typeof(Delegate).GetMethod("op_Inequality")!] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) ? 0 : 1)),
+            [typeof(MulticastDelegate).GetMethod("op_Equality")!] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) ? 1 : 0)),
+            [typeof(MulticastDelegate).GetMethod("op_Inequality")!] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) ? 0 : 1)),
             [typeof(Delegate).GetMethod(nameof(Delegate.Combine), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
                 s[a] = Slot.FromRef(DelegateLists.Combine(e.Domain, s[a].R, s[a + 1].R))),
             [typeof(Delegate).GetMethod(nameof(Delegate.Remove), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>

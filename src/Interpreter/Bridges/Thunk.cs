@@ -22,6 +22,9 @@ internal sealed class Thunk
         copiesResult = (callback.InvocationList?[^1] ?? callback).Method is InterpretedMethod { ReturnType.IsBoxedStruct: true };
     }
 
+    /// <summary>The interpreted function this thunk calls: what the native delegate stands for, read back.</summary>
+    public InterpretedDelegate Callback => callback;
+
     public static Delegate Create(InterpreterDomain domain, InterpretedDelegate callback, Type shape)
     {
         var invoke = shape.GetMethod("Invoke")!;
