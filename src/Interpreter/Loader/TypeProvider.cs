@@ -64,7 +64,17 @@ internal sealed class TypeProvider : ISignatureTypeProvider<VmType, GenericConte
             return underlying.IsEnum ? module.Domain.Types.NullableEnumOf(underlying) : module.Domain.Types.NullableOf(underlying);
         var args = new Type[typeArguments.Length];
         for (var i = 0; i < args.Length; i++) args[i] = typeArguments[i].StorageType;
-        return module.Domain.Types.Native(definition.MakeGenericType(args));
+        try
+        {
+            return module.Domain.Types.Native(definition.MakeGenericType(args));
+        }
+        catch (ArgumentException)
+        {
+            // Constraints the storage types cannot meet (a self-constrained interface an interpreted struct implements:
+            // IAdditionOperators<Stat, Stat, Stat>, IParsable<Coin>): the definition stands in, which native code
+            // never holds a value of; the interpreted members stay callable.
+            return module.Domain.Types.Native(definition);
+        }
     }
 
     public VmType GetGenericMethodParameter(GenericContext genericContext, int index) =>
