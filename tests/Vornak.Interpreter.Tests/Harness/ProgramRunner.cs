@@ -119,6 +119,11 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<object, IEnumerable<object>>();
         delegates.RegisterFunctionDelegate<object, object, string>();
         delegates.RegisterFunctionDelegate<object, (string, string)>();
+        // An event bus over a dictionary of delegate lists; grid cells as tuples.
+        delegates.RegisterFunctionDelegate<KeyValuePair<Type, List<Delegate>>, bool>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<Type, List<Delegate>>, string>();
+        delegates.RegisterFunctionDelegate<(int, int), string>();
+        delegates.RegisterFunctionDelegate<(int, int), int>();
         delegates.RegisterDelegateConvertor<Comparison<KeyValuePair<int, string>>>(d =>
             new Comparison<KeyValuePair<int, string>>((a, b) => ((Func<KeyValuePair<int, string>, KeyValuePair<int, string>, int>)d)(a, b)));
         delegates.RegisterDelegateConvertor<Comparison<object>>(d => new Comparison<object>((a, b) => ((Func<object, object, int>)d)(a, b)));
