@@ -70,11 +70,7 @@ internal sealed partial class Engine
                 case Op.Ld: Slot.Copy(ref sp, fp.At(ins.A)); sp = ref sp.At(1); break;
                 case Op.LdMove: Slot.Copy(ref sp, fp.At(ins.A)); fp.At(ins.A).R = null; sp = ref sp.At(1); break;
                 case Op.St: sp = ref sp.At(-1); Slot.Copy(ref fp.At(ins.A), sp); break;
-                case Op.StStruct:
-                    sp = ref sp.At(-1);
-                    if (ins.L != 0) Values.Assign(ref fp.At(ins.A), sp.R);
-                    else fp.At(ins.A).R = Values.CopyBox(sp.R);
-                    break;
+                case Op.StStruct: sp = ref sp.At(-1); Values.StoreVariable(ref fp.At(ins.A), sp.R, ins.L != 0); break;
                 case Op.LdAddr: sp.I = 0; sp.R = ctx.AddressOf(ctx.IndexOf(ref fp) + ins.A); sp = ref sp.At(1); break;
                 case Op.LdAddrBox: sp.I = 0; sp.R = fp.At(ins.A).R; sp = ref sp.At(1); break;
                 case Op.Dup: Slot.Copy(ref sp, sp.At(-1)); sp = ref sp.At(1); break;

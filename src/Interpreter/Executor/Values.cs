@@ -28,6 +28,17 @@ internal static class Values
     };
 
     /// <summary>
+    /// Stores a struct into a local or argument: into the box it owns (<paramref name="inPlace"/>, see the translator's
+    /// store), or as a new box. A call of its own, so that the loop's case stays one call.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void StoreVariable(ref Slot variable, object? value, bool inPlace)
+    {
+        if (inPlace) Assign(ref variable, value);
+        else variable.R = CopyBox(value);
+    }
+
+    /// <summary>
     /// Stores a struct value into a location. An interpreted struct is copied into the box the location
     /// already owns, so that addresses taken earlier stay valid.
     /// </summary>
