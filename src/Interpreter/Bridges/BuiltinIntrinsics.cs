@@ -42,11 +42,6 @@ internal static class BuiltinIntrinsics
             }),
             [typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
                 s[a] = Slot.FromRef(s[a].R is VmType vm ? e.Domain.TypeOf(vm) : Type.GetTypeFromHandle((RuntimeTypeHandle)s[a].R!))),
-            // Delegate equality by what the delegates call: two made for the same interpreted method and target are equal.
-            [typeof(Delegate).GetMethod("op_Equality")!] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) ? 1 : 0)),
-            [typeof(Delegate).GetMethod("op_Inequality")!] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) ? 0 : 1)),
-            [typeof(MulticastDelegate).GetMethod("op_Equality")!] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) ? 1 : 0)),
-            [typeof(MulticastDelegate).GetMethod("op_Inequality")!] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) ? 0 : 1)),
             [typeof(Delegate).GetMethod(nameof(Delegate.Combine), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
                 s[a] = Slot.FromRef(DelegateLists.Combine(e.Domain, s[a].R, s[a + 1].R))),
             [typeof(Delegate).GetMethod(nameof(Delegate.Remove), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
@@ -64,6 +59,12 @@ internal static class BuiltinIntrinsics
                 ? Slot.FromInt((io.Field(0).I & f.Field(0).I) == f.Field(0).I ? 1 : 0)
                 : Slot.FromInt(((Enum)self).HasFlag((Enum)flag) ? 1 : 0);
         });
+        // Delegate equality by what the delegates call: two made for the same interpreted method and target are equal.
+        foreach (var owner in new[] { typeof(Delegate), typeof(MulticastDelegate) })
+        {
+            table[owner.GetMethod("op_Equality")!] = (_, _, _) => DelegatesEqual(true);
+            table[owner.GetMethod("op_Inequality")!] = (_, _, _) => DelegatesEqual(false);
+        }
         table[typeof(Enum).GetMethod(nameof(Enum.GetTypeCode))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
         {
             var self = Load(s[a].R) ?? throw new NullReferenceException();
@@ -161,6 +162,8 @@ internal static class BuiltinIntrinsics
         nameof(Equals) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt((s[a].R is { } value ? value.Equals(s[a + 1].R) : s[a + 1].R is null) ? 1 : 0)),
         _ => null,
     };
+
+    private static Intrinsic DelegatesEqual(bool equal) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) == equal ? 1 : 0));
 
     private static Intrinsic GetTypeOf(int argCount, bool isVirtual, VmType[] generic) => new SimpleIntrinsic((e, s, a) =>
         s[a] = Slot.FromRef(s[a].R switch
