@@ -68,16 +68,15 @@ public partial class InterpretedObject : IComparable, IFormattable
     /// </summary>
     internal void CopyFrom(InterpretedObject source)
     {
-        var nested = Type.StructFieldIndices;
-        if (nested.Length == 0)
+        if (Type.StructFieldIndices.Length == 0)
         {
             source.Fields.CopyTo(Fields);
             return;
         }
-        for (var i = 0; i < Type.SlotCount; i++)
+        foreach (var field in Type.InstanceFields)
         {
-            if (Array.IndexOf(nested, i) >= 0) Values.Assign(ref Field(i), source.Field(i).R);
-            else Field(i) = source.Field(i);
+            if (field.FieldType.IsBoxedStruct) Values.Assign(ref Field(field.Index), source.Field(field.Index).R);
+            else Field(field.Index) = source.Field(field.Index);
         }
     }
 
