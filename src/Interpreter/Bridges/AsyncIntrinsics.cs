@@ -24,7 +24,7 @@ internal static class AsyncIntrinsics
         return method.Name switch
         {
             "Start" => new Start(),
-            "AwaitOnCompleted" or "AwaitUnsafeOnCompleted" => new Await(method.DeclaringType!, method.Name, genericArguments[0].StorageType),
+            "AwaitOnCompleted" or "AwaitUnsafeOnCompleted" => new Await(method.DeclaringType!, method.Name, genericArguments[0]),
             _ => null,
         };
     }
@@ -50,26 +50,57 @@ internal static class AsyncIntrinsics
     private sealed class Await : Intrinsic
     {
         private readonly MethodInfo native;
+        private readonly bool interpretedAwaiter;
 
-        public Await(Type builder, string name, Type awaiter)
+        /// <param name="awaiter">A native awaiter, or an interpreted one, which the builder gets behind an adaptor.</param>
+        public Await(Type builder, string name, VmType awaiter)
         {
             var definition = builder.GetMethods().Single(m => m.Name == name && m.IsGenericMethodDefinition);
-            native = definition.MakeGenericMethod(awaiter, typeof(AsyncStateMachineAdaptor));
+            interpretedAwaiter = awaiter is InterpretedType;
+            native = definition.MakeGenericMethod(interpretedAwaiter ? typeof(InterpretedAwaiter) : awaiter.StorageType, typeof(AsyncStateMachineAdaptor));
         }
 
         public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
         {
             var builderAddress = (ManagedPointer)s[argBase].R!;
-            var awaiterAddress = s[argBase + 1].R as ManagedPointer ?? throw new NullReferenceException();
+            // A native awaiter's local is addressed by a pointer; an interpreted struct awaiter's by its box.
+            var awaiter = s[argBase + 1].R switch
+            {
+                ManagedPointer pointer => pointer.Load().R,
+                InterpretedObject box => box,
+                _ => throw new NullReferenceException(),
+            };
             var machine = Machine(s[argBase + 2].R);
             var adaptor = machine.NativeCounterpart as AsyncStateMachineAdaptor ?? new AsyncStateMachineAdaptor(engine.Domain, machine);
             machine.NativeCounterpart = adaptor;
             var builder = builderAddress.Load().R!;
-            object?[] args = [awaiterAddress.Load().R, adaptor];
+            object?[] args = [interpretedAwaiter ? new InterpretedAwaiter((InterpretedObject)awaiter!) : awaiter, adaptor];
             native.Invoke(builder, BindingFlags.DoNotWrapExceptions, null, args, null);
             builderAddress.Store(Slot.FromRef(builder));
             return null;
         }
+    }
+}
+
+/// <summary>
+/// The native face of an awaiter written in game code (a "next frame" awaiter): the builder hands the continuation to
+/// the interpreted OnCompleted, or UnsafeOnCompleted where the awaiter has one.
+/// </summary>
+internal sealed class InterpretedAwaiter(InterpretedObject instance) : ICriticalNotifyCompletion, IInterpretedCounterpart
+{
+    private static readonly MethodInfo OnCompletedMethod = typeof(INotifyCompletion).GetMethod(nameof(INotifyCompletion.OnCompleted))!;
+    private static readonly MethodInfo UnsafeOnCompletedMethod = typeof(ICriticalNotifyCompletion).GetMethod(nameof(ICriticalNotifyCompletion.UnsafeOnCompleted))!;
+
+    public InterpretedObject Instance { get; } = instance;
+
+    public void OnCompleted(Action continuation) => Schedule(OnCompletedMethod, continuation);
+
+    public void UnsafeOnCompleted(Action continuation) => Schedule(Instance.Type.ResolveNative(UnsafeOnCompletedMethod) is null ? OnCompletedMethod : UnsafeOnCompletedMethod, continuation);
+
+    private void Schedule(MethodInfo contract, Action continuation)
+    {
+        var method = Instance.Type.ResolveNative(contract) ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no {contract.Name}");
+        Instance.Type.Module.Domain.Invoke(method, Instance, continuation);
     }
 }
 
