@@ -256,7 +256,7 @@ internal static class BuiltinIntrinsics
                     if (m.IsStatic)
                     {
                         // Making the delegate did not run the class's static constructor; the first call through it does.
-                        engine.EnsureInitialized(m.DeclaringType);
+                        if (!m.DeclaringType.StaticInitStarted) engine.EnsureInitialized(m.DeclaringType);
                         for (var i = 1; i < argCount; i++) s[argBase + i - 1] = s[argBase + i];
                     }
                     else

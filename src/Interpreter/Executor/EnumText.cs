@@ -55,7 +55,9 @@ internal static class EnumText
     }
 
     /// <summary>The enum's named values in the order Enum.GetValues gives them: by their value, read as unsigned.</summary>
-    public static (string Name, long Value)[] Members(InterpretedType type)
+    public static (string Name, long Value)[] Members(InterpretedType type) => type.EnumMembers ??= ReadMembers(type);
+
+    private static (string Name, long Value)[] ReadMembers(InterpretedType type)
     {
         var reader = type.Module.Reader;
         var members = new List<(string Name, long Value)>();

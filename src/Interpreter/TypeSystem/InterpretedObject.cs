@@ -133,12 +133,9 @@ public partial class InterpretedObject : IComparable, IFormattable
         if (obj is not InterpretedObject other || other.Type != Type) return false;
         // Native collections see an interpreted type as object, but the runtime's generic ones would ask its
         // IEquatable<T>: a type that implements it without overriding Equals(object) is equal as it says.
-        if (Type.IsSubtypeOf(Type.Module.Domain.Types.Native(typeof(IEquatable<object>))) && Type.ResolveNative(EquatableEquals) is { } equatable)
-            return (bool)Type.Module.Domain.Invoke(equatable, this, other)!;
+        if (Type.EquatableEquals is { } equatable) return (bool)Type.Module.Domain.Invoke(equatable, this, other)!;
         return Type.IsValueType && Values.FieldsEqual(this, other);
     }
-
-    private static readonly System.Reflection.MethodInfo EquatableEquals = typeof(IEquatable<object>).GetMethod(nameof(IEquatable<object>.Equals))!;
 
     public override int GetHashCode()
     {

@@ -7,6 +7,26 @@ public sealed partial class InterpretedType
     private InterpretedMethod[]? vtable;
     private Dictionary<object, InterpretedMethod>? explicitImpls;
     private readonly Dictionary<object, InterpretedMethod?> dispatchCache = new();
+    private InterpretedMethod? equatable;
+    private bool equatableKnown;
+
+    /// <summary>
+    /// The type's implementation of <c>IEquatable&lt;T&gt;.Equals</c>, if it implements the interface, looked up once:
+    /// native equality of its objects asks it (see <see cref="InterpretedObject.Equals(object?)"/>).
+    /// </summary>
+    internal InterpretedMethod? EquatableEquals
+    {
+        get
+        {
+            if (!equatableKnown)
+            {
+                var contract = typeof(IEquatable<object>);
+                equatable = IsSubtypeOf(Module.Domain.Types.Native(contract)) ? ResolveNative(contract.GetMethod(nameof(IEquatable<object>.Equals))!) : null;
+                equatableKnown = true;
+            }
+            return equatable;
+        }
+    }
 
     /// <summary>The implementation that a call of <paramref name="declared"/> reaches on an object of this type.</summary>
     internal InterpretedMethod? ResolveVirtual(InterpretedMethod declared)

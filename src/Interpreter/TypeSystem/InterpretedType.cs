@@ -63,6 +63,9 @@ public sealed partial class InterpretedType : VmType
     /// <summary>Set when the static constructor has been started, so it runs once even if it recurses.</summary>
     internal bool StaticInitStarted { get; set; }
 
+    /// <summary>An enum's named values, read from its metadata once (see <see cref="Executor.EnumText.Members"/>).</summary>
+    internal (string Name, long Value)[]? EnumMembers { get; set; }
+
     /// <summary>What the static constructor threw, wrapped, which every later use of the type throws again.</summary>
     internal TypeInitializationException? InitializationFailure { get; set; }
 
