@@ -7,8 +7,8 @@ namespace VORNAK.Interpreter.Bridges;
 /// <summary>
 /// Built-in adaptors for the small BCL contracts game logic implements and hands to native code: comparers
 /// (<c>list.Sort(new ByScore())</c>, a <c>SortedSet</c>'s order), equality comparers (a dictionary's keys), values
-/// comparable or equatable to others, and <see cref="IDisposable"/>. Each runs the interpreted implementation; only for an object whose type implements
-/// the contract.
+/// comparable or equatable to others, read-only lists, and <see cref="IDisposable"/>. Each runs the interpreted
+/// implementation; only for an object whose type implements the contract.
 /// </summary>
 internal static class ContractAdaptors
 {
