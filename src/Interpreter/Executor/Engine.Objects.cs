@@ -128,6 +128,16 @@ internal sealed partial class Engine
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static InterpretedObject Target(object? value) => value as InterpretedObject ?? IndirectTarget(value);
 
+    /// <summary>
+    /// The object a field is read from. A struct value is never null, so a null one is the default native code returns
+    /// for a struct it has none of (<c>list.Find</c> finding none): its fields read as a default struct's.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static InterpretedObject ReadTarget(object? value, object? field) => value as InterpretedObject ?? IndirectReadTarget(value, field);
+
+    private static InterpretedObject IndirectReadTarget(object? value, object? field) =>
+        value is null && field is InterpretedField { DeclaringType: { IsValueType: true } owner } ? owner.NewObject() : IndirectTarget(value);
+
     private static InterpretedObject IndirectTarget(object? value) => value switch
     {
         InterpretedObject io => io,
