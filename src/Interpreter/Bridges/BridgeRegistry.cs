@@ -33,13 +33,14 @@ internal sealed class BridgeRegistry
     public void Bind(MethodBase method, FastCall stub) => bindings[method] = stub;
 
     /// <param name="structArguments">Per parameter: the argument is a struct value on the stack (see <see cref="NativeCallSite"/>).</param>
-    public Intrinsic? FindIntrinsic(MethodBase method, int argCount, bool isVirtual, VmType[] genericArguments, bool[]? structArguments = null)
+    public Intrinsic? FindIntrinsic(MethodBase method, int argCount, bool isVirtual, VmType[] genericArguments, string where, bool[]? structArguments = null)
     {
         var definition = Definition(method);
         if (redirections.TryGetValue(definition, out var redirection)) return new HostCallIntrinsic(redirection, null, method, genericArguments, argCount);
         if (bindings.TryGetValue(method, out var binding)) return new HostCallIntrinsic(null, binding, method, genericArguments, argCount);
         if (builtins.TryGetValue(definition, out var make)) return make(argCount, isVirtual, genericArguments);
         if (Spans.SpanIntrinsics.For(this, method) is { } span) return span;
+        if (StructExtremumIntrinsic.For(this, method, genericArguments, where) is { } extremum) return extremum;
         if (AsyncIntrinsics.IsBuilder(method.DeclaringType) && AsyncIntrinsics.For(method, genericArguments) is { } asyncCall) return asyncCall;
         if (method.DeclaringType is { IsGenericType: true } owner && owner.GetGenericTypeDefinition() == typeof(Nullable<>))
             return BuiltinIntrinsics.Nullable(method, argCount);

@@ -145,7 +145,7 @@ internal sealed partial class MethodCompiler
             Emit(constraint.Kind == StackKind.Ref && constraint is not NativeVmType { IsNullable: true } ? Op.ThisDeref : Op.ThisBox, argCount - 1, o: constraint);
         }
         var structArguments = StructArguments(native.GetParameters().Length);
-        var intrinsic = module.Domain.Bridges.FindIntrinsic(native, argCount, isVirtual, genericArguments, structArguments);
+        var intrinsic = module.Domain.Bridges.FindIntrinsic(native, argCount, isVirtual, genericArguments, Where, structArguments);
         if (intrinsic is not null)
         {
             EmitIntrinsic(intrinsic, argCount, returns);
