@@ -41,6 +41,7 @@ internal sealed class BridgeRegistry
         if (builtins.TryGetValue(definition, out var make)) return make(argCount, isVirtual, genericArguments);
         if (Spans.SpanIntrinsics.For(this, method) is { } span) return span;
         if (StructExtremumIntrinsic.For(this, method, genericArguments, where) is { } extremum) return extremum;
+        if (EnumJoinIntrinsic.For(this, method, genericArguments, where) is { } join) return join;
         if (AsyncIntrinsics.IsBuilder(method.DeclaringType) && AsyncIntrinsics.For(method, genericArguments) is { } asyncCall) return asyncCall;
         if (method.DeclaringType is { IsGenericType: true } owner && owner.GetGenericTypeDefinition() == typeof(Nullable<>))
             return BuiltinIntrinsics.Nullable(method, argCount);
