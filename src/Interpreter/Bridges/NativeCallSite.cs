@@ -110,7 +110,7 @@ internal sealed class NativeCallSite
     private bool RanNewStub(Slot[] s, int argBase, bool newObject)
     {
         if (stub is not null || ++calls != StubAfterCalls) return false;
-        if (NativeStubs.TryBuild(method, ArgumentsFromFrame, structArguments, newObject) is not { } built) return false;
+        if (NativeStubs.TryBuild(method, ArgumentsFromFrame, structArguments, newObject, isVirtual) is not { } built) return false;
         stub = built;
         return built(ref s[argBase]);
     }

@@ -9,9 +9,9 @@ namespace VORNAK.Interpreter.Bridges;
 /// <summary>
 /// A typed stub for one native call site: reads the arguments from their slots, calls the member directly
 /// and writes the result into the first argument's slot, with no argument array, boxing or reflection invoke.
-/// It returns false, and the site takes its general path, when the receiver is not exactly the member's
-/// declaring type (an interpreted object, an adaptor, a subclass that may override), a struct receiver is not
-/// the address of a stack slot, or a ref argument is not the address of a stack slot.
+/// It returns false, and the site takes its general path, when the receiver is an interpreted object (whose
+/// override the interpreter finds) or, for a call that does not dispatch, not exactly the member's declaring type;
+/// when a struct receiver is not the address of a stack slot, or a ref argument is not the address of a stack slot.
 /// </summary>
 internal delegate bool NativeStub(ref Slot arguments);
 
@@ -54,7 +54,9 @@ internal static class NativeStubs
     /// a copy of: a stub takes it only as a native struct, which it unboxes.</param>
     /// <param name="newObject">A constructor called by <c>newobj</c>, whose new object or boxed struct is the result; a
     /// constructor called on an address (a struct local's, <c>ldloca; call .ctor</c>) stores the new struct there.</param>
-    public static NativeStub? TryBuild(MethodBase method, FrameArguments? fromFrame, bool[]? structArguments, bool newObject = false)
+    /// <param name="dispatches">A virtual call (<c>callvirt</c> of a virtual or interface member): any native receiver of
+    /// the declaring type runs its own override, as the general path's reflection call does.</param>
+    public static NativeStub? TryBuild(MethodBase method, FrameArguments? fromFrame, bool[]? structArguments, bool newObject = false, bool dispatches = false)
     {
         if (structArguments is not null && method.GetParameters().Where((p, i) => structArguments[i] && !Boxed(p.ParameterType)).Any()) return null;
         var arguments = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
@@ -64,7 +66,7 @@ internal static class NativeStubs
                 return new SlotAt(arguments, fromFrame?.StackIndexOf(argument) ?? argument, false, null);
             return new SlotAt(arguments, fromFirst, isAddress, constant);
         }
-        return Build(method, newObject, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false, null), arguments);
+        return Build(method, newObject, dispatches, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false, null), arguments);
     }
 
     /// <summary>
@@ -78,7 +80,7 @@ internal static class NativeStubs
         public Expression Reference => Constant is { } constant ? Expression.Constant(constant.R, typeof(object)) : Slots.Call(nameof(Slots.Reference), this);
     }
 
-    private static NativeStub? Build(MethodBase method, bool newObject, Func<int, SlotAt> argumentAt, SlotAt result, ParameterExpression slots)
+    private static NativeStub? Build(MethodBase method, bool newObject, bool dispatches, Func<int, SlotAt> argumentAt, SlotAt result, ParameterExpression slots)
     {
         var declaring = method.DeclaringType;
         var constructor = method as ConstructorInfo;
@@ -86,7 +88,7 @@ internal static class NativeStubs
         if (declaring is null || method.ContainsGenericParameters || returnType is null || !Returnable(returnType)) return null;
         if (constructor is not null && (declaring.IsAbstract || !newObject && !Boxed(declaring))) return null;
         var hasReceiver = !method.IsStatic && constructor is null;
-        if (hasReceiver && (declaring.IsValueType && !Boxed(declaring) && !Primitive(declaring) || declaring.IsInterface || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
+        if (hasReceiver && (declaring.IsValueType && !Boxed(declaring) && !Primitive(declaring) || declaring.IsInterface && !dispatches || declaring == typeof(object) || typeof(IBaseMemberAccess).IsAssignableFrom(declaring))) return null;
         var parameters = method.GetParameters();
         if (parameters.Any(p => !Passable(p.ParameterType))) return null;
 
@@ -138,8 +140,12 @@ internal static class NativeStubs
                 body.Add(Expression.Assign(self, Expression.Call(pointer, nameof(SlotPointer.LoadReference), null)));
             }
             else body.Add(Expression.Assign(self, at.Reference));
-            // Exact type only: anything else may need the general path's overrides, adaptors or write-back.
-            body.Add(Expression.IfThen(Expression.Not(Expression.TypeEqual(self, declaring)), giveUp));
+            // The exact type first. A call that does not dispatch takes only that: on a subclass it must not reach an
+            // override. One that does takes any native receiver of the type; an interpreted one may override it itself.
+            var other = dispatches && !declaring.IsValueType
+                ? Expression.OrElse(Expression.TypeIs(self, typeof(InterpretedObject)), Expression.Not(Expression.TypeIs(self, declaring)))
+                : (Expression)Expression.Constant(true);
+            body.Add(Expression.IfThen(Expression.AndAlso(Expression.Not(Expression.TypeEqual(self, declaring)), other), giveUp));
             receiver = declaring.IsValueType ? Expression.Unbox(self, declaring) : Expression.Call(typeof(Unsafe), nameof(Unsafe.As), [declaring], self);
         }
         // A constructor called on an address has that address first; by newobj, only its arguments.

@@ -159,6 +159,10 @@ public sealed class DomainApiTests
         // Native code calling lambdas back with primitive arguments and results.
         "private static readonly System.Collections.Generic.List<int> items = new() { 5, 3, 8, 1 }; private static long seen;"
             + "public static long Run(int n) { seen = 0; for (var i = 0; i < n; i++) { items.ForEach(x => seen += x); items.Sort((a, b) => a - b); items.Reverse(); } return seen + items[0]; }",
+        // Native interface and virtual members on native receivers of other types: a list as IList, the runtime's comparer.
+        "private static readonly System.Collections.Generic.IList<int> items = new System.Collections.Generic.List<int> { 5, 3, 8, 1 };"
+            + "private static readonly System.Collections.Generic.EqualityComparer<int> same = System.Collections.Generic.EqualityComparer<int>.Default;"
+            + "public static long Run(int n) { long total = 0; for (var i = 0; i < n; i++) { var k = items[i % items.Count]; if (same.Equals(k, 8)) total += k; } return total; }",
     ];
 
     [Theory]
