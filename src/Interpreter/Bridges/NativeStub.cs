@@ -108,13 +108,13 @@ internal static class NativeStubs
         // A reference the general path would pass as it is: one of the parameter's type, or null, or for a delegate
         // parameter the native delegate an interpreted function already has. One it would convert first (an
         // interpreted object to its adaptor, a function to a new native delegate) gives up.
-        ParameterExpression PassedAsIs(SlotAt at, Type type, string name)
+        ParameterExpression PassedAsIs(Expression reference, Type type, string name)
         {
             var value = Expression.Variable(type, name);
             variables.Add(value);
-            var held = typeof(Delegate).IsAssignableFrom(type) ? Expression.Call(typeof(NativeStubs), nameof(NativeDelegateOf), null, at.Reference) : at.Reference;
+            var held = typeof(Delegate).IsAssignableFrom(type) ? Expression.Call(typeof(NativeStubs), nameof(NativeDelegateOf), null, reference) : reference;
             body.Add(Expression.Assign(value, Expression.TypeAs(held, type)));
-            body.Add(Expression.IfThen(Expression.AndAlso(Expression.Equal(value, Expression.Constant(null)), Expression.NotEqual(at.Reference, Expression.Constant(null))), giveUp));
+            body.Add(Expression.IfThen(Expression.AndAlso(Expression.Equal(value, Expression.Constant(null)), Expression.NotEqual(reference, Expression.Constant(null))), giveUp));
             return value;
         }
         Expression? receiver = null;
@@ -159,24 +159,27 @@ internal static class NativeStubs
             if (!type.IsByRef)
             {
                 if (at.IsAddress) return null;
-                arguments.Add(Held(type) ? Read(at, type) : PassedAsIs(at, type, "argument" + i));
+                arguments.Add(Held(type) ? Read(at, type) : PassedAsIs(at.Reference, type, "argument" + i));
                 continue;
             }
-            // A ref or out primitive goes through a local and back: into the addressed slot itself, or else
-            // through the address of a stack slot the argument holds.
+            // A ref or out primitive or reference goes through a local and back: into the addressed slot itself, or
+            // else through the address of a stack slot the argument holds (an interpreted struct variable's address is
+            // its box, which gives up: native code's value is copied into it).
             var element = type.GetElementType()!;
-            var value = Expression.Variable(element, "value" + i);
-            variables.Add(value);
-            if (at.IsAddress)
+            var pointer = at.IsAddress ? null : StackSlotAddress(at, "pointer" + i);
+            ParameterExpression value;
+            if (Primitive(element))
             {
-                body.Add(Expression.Assign(value, FromPrimitive(at.Bits, element)));
-                writeBacks.Add(Slots.Call(nameof(Slots.SetBits), at, ToPrimitive(value, element)));
+                value = Expression.Variable(element, "value" + i);
+                variables.Add(value);
+                body.Add(Expression.Assign(value, FromPrimitive(pointer is null ? at.Bits : Expression.Call(pointer, nameof(SlotPointer.LoadPrimitive), null), element)));
+                writeBacks.Add(pointer is null ? Slots.Call(nameof(Slots.SetBits), at, ToPrimitive(value, element)) : Expression.Call(pointer, nameof(SlotPointer.StorePrimitive), null, ToPrimitive(value, element)));
             }
             else
             {
-                var pointer = StackSlotAddress(at, "pointer" + i);
-                body.Add(Expression.Assign(value, FromPrimitive(Expression.Call(pointer, nameof(SlotPointer.LoadPrimitive), null), element)));
-                writeBacks.Add(Expression.Call(pointer, nameof(SlotPointer.StorePrimitive), null, ToPrimitive(value, element)));
+                value = PassedAsIs(pointer is null ? at.Reference : Expression.Call(pointer, nameof(SlotPointer.LoadReference), null), element, "value" + i);
+                var back = Expression.Call(typeof(Marshal), nameof(Marshal.FromNativeReference), null, Expression.Convert(value, typeof(object)));
+                writeBacks.Add(pointer is null ? Slots.Call(nameof(Slots.SetReference), at, back) : Expression.Call(pointer, nameof(SlotPointer.StoreReference), null, back));
             }
             arguments.Add(value);
         }
@@ -226,7 +229,9 @@ internal static class NativeStubs
     }
 
     private static bool Passable(Type type) =>
-        Primitive(type) || !type.IsValueType && !type.IsByRef && !type.IsPointer || Boxed(type) || type.IsByRef && Primitive(type.GetElementType()!);
+        Primitive(type) || Reference(type) || Boxed(type) || type.IsByRef && (Primitive(type.GetElementType()!) || Reference(type.GetElementType()!));
+
+    private static bool Reference(Type type) => !type.IsValueType && !type.IsByRef && !type.IsPointer;
 
     /// <summary>What a stack slot holds is always an argument for the parameter: a primitive, a string, an object or a struct's box.</summary>
     private static bool Held(Type type) => type.IsValueType || type == typeof(string) || type == typeof(object);
@@ -284,7 +289,6 @@ internal static class NativeStubs
 
         public static void SetBits(ref Slot slots, int index, long bits) => Slot.SetBits(ref slots.At(index), bits);
 
-        public static void SetReference(ref Slot slots, int index, object? value) =>
-            Slot.SetReference(ref slots.At(index), value is IInterpretedCounterpart counterpart ? counterpart.Instance : value);
+        public static void SetReference(ref Slot slots, int index, object? value) => Slot.SetReference(ref slots.At(index), Marshal.FromNativeReference(value));
     }
 }

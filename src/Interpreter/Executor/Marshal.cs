@@ -50,14 +50,17 @@ internal static class Marshal
         }
         if (type == typeof(nint)) return Slot.FromLong((nint)value!);
         if (type == typeof(nuint)) return Slot.FromLong((long)(nuint)value!);
-        return Slot.FromRef(value switch
-        {
-            IInterpretedCounterpart counterpart => counterpart.Instance,
-            // A native delegate made for one interpreted function comes back as that function.
-            Delegate { Target: Thunk thunk, HasSingleTarget: true } => thunk.Callback,
-            _ => value,
-        });
+        return Slot.FromRef(FromNativeReference(value));
     }
+
+    /// <summary>A reference from native code as interpreted code holds it: an adaptor as its interpreted object.</summary>
+    public static object? FromNativeReference(object? value) => value switch
+    {
+        IInterpretedCounterpart counterpart => counterpart.Instance,
+        // A native delegate made for one interpreted function comes back as that function.
+        Delegate { Target: Thunk thunk, HasSingleTarget: true } => thunk.Callback,
+        _ => value,
+    };
 
     /// <summary>IL box: the object that stands for a value of the given type.</summary>
     public static object? Box(in Slot s, VmType type)

@@ -163,6 +163,9 @@ public sealed class DomainApiTests
         "private static readonly System.Collections.Generic.IList<int> items = new System.Collections.Generic.List<int> { 5, 3, 8, 1 };"
             + "private static readonly System.Collections.Generic.EqualityComparer<int> same = System.Collections.Generic.EqualityComparer<int>.Default;"
             + "public static long Run(int n) { long total = 0; for (var i = 0; i < n; i++) { var k = items[i % items.Count]; if (same.Equals(k, 8)) total += k; } return total; }",
+        // Native out parameters of reference types: a lookup's string, found or not.
+        "private static readonly System.Collections.Generic.Dictionary<int, string> names = new() { [1] = \"one\", [2] = \"two\" };"
+            + "public static long Run(int n) { long total = 0; for (var i = 0; i < n; i++) { if (names.TryGetValue(i % 4, out var name)) total += name.Length; } return total; }",
     ];
 
     [Theory]
