@@ -51,14 +51,15 @@ internal static class NativeStubs
     /// <param name="fromFrame">Where the trailing arguments are, and the result goes, when the call instruction reads
     /// them from the frame.</param>
     /// <param name="structArguments">Per parameter, whether the argument is a struct value that native code must get
-    /// a copy of: a stub takes it only as a native struct, which it unboxes.</param>
+    /// a copy of: a stub takes it as a native struct, which it unboxes, or for a reference parameter (an interpreted
+    /// struct to native generic code over objects) copies it.</param>
     /// <param name="newObject">A constructor called by <c>newobj</c>, whose new object or boxed struct is the result; a
     /// constructor called on an address (a struct local's, <c>ldloca; call .ctor</c>) stores the new struct there.</param>
     /// <param name="dispatches">A virtual call (<c>callvirt</c> of a virtual or interface member): any native receiver of
     /// the declaring type runs its own override, as the general path's reflection call does.</param>
     public static NativeStub? TryBuild(MethodBase method, FrameArguments? fromFrame, bool[]? structArguments, bool newObject = false, bool dispatches = false)
     {
-        if (structArguments is not null && method.GetParameters().Where((p, i) => structArguments[i] && !Boxed(p.ParameterType)).Any()) return null;
+        if (structArguments is not null && method.GetParameters().Where((p, i) => structArguments[i] && !Boxed(p.ParameterType) && !Reference(p.ParameterType)).Any()) return null;
         var arguments = Expression.Parameter(typeof(Slot).MakeByRefType(), "arguments");
         SlotAt Argument(int argument)
         {
@@ -66,7 +67,7 @@ internal static class NativeStubs
                 return new SlotAt(arguments, fromFrame?.StackIndexOf(argument) ?? argument, false, null);
             return new SlotAt(arguments, fromFirst, isAddress, constant);
         }
-        return Build(method, newObject, dispatches, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false, null), arguments);
+        return Build(method, newObject, dispatches, structArguments, Argument, new SlotAt(arguments, fromFrame?.ResultTo ?? 0, false, null), arguments);
     }
 
     /// <summary>
@@ -80,7 +81,8 @@ internal static class NativeStubs
         public Expression Reference => Constant is { } constant ? Expression.Constant(constant.R, typeof(object)) : Slots.Call(nameof(Slots.Reference), this);
     }
 
-    private static NativeStub? Build(MethodBase method, bool newObject, bool dispatches, Func<int, SlotAt> argumentAt, SlotAt result, ParameterExpression slots)
+    private static NativeStub? Build(MethodBase method, bool newObject, bool dispatches, bool[]? structArguments, Func<int, SlotAt> argumentAt, SlotAt result,
+        ParameterExpression slots)
     {
         var declaring = method.DeclaringType;
         var constructor = method as ConstructorInfo;
@@ -159,7 +161,15 @@ internal static class NativeStubs
             if (!type.IsByRef)
             {
                 if (at.IsAddress) return null;
-                arguments.Add(Held(type) ? Read(at, type) : PassedAsIs(at.Reference, type, "argument" + i));
+                if (structArguments?[i] == true && !Boxed(type))
+                {
+                    // A struct value goes to native code as a copy, as the general path passes it.
+                    var copy = Expression.Variable(typeof(object), "copy" + i);
+                    variables.Add(copy);
+                    body.Add(Expression.Assign(copy, Expression.Call(typeof(NativeStubs), nameof(CopyOfStruct), null, at.Reference)));
+                    arguments.Add(PassedAsIs(copy, type, "argument" + i));
+                }
+                else arguments.Add(Held(type) ? Read(at, type) : PassedAsIs(at.Reference, type, "argument" + i));
                 continue;
             }
             // A ref or out primitive or reference goes through a local and back: into the addressed slot itself, or
@@ -235,6 +245,8 @@ internal static class NativeStubs
 
     /// <summary>What a stack slot holds is always an argument for the parameter: a primitive, a string, an object or a struct's box.</summary>
     private static bool Held(Type type) => type.IsValueType || type == typeof(string) || type == typeof(object);
+
+    private static object? CopyOfStruct(object? value) => value is InterpretedObject { Type.IsValueType: true } box ? box.Clone() : value;
 
     private static object? NativeDelegateOf(object? value) => value is InterpretedDelegate { Native: { } made } ? made : value;
 
