@@ -68,7 +68,7 @@ internal sealed partial class MethodCompiler
             case ILOpCode.Ldc_r4: Emit(Op.LdcF, l: BitConverter.DoubleToInt64Bits(il.ReadSingle())); Push(StackKind.F4); return true;
             case ILOpCode.Ldc_r8: Emit(Op.LdcF, l: BitConverter.DoubleToInt64Bits(il.ReadDouble())); Push(StackKind.F); return true;
             case ILOpCode.Ldstr: Emit(Op.LdStr, o: module.GetUserString(il.ReadInt32())); Push(StackKind.Ref); return true;
-            case ILOpCode.Dup: Emit(Op.Dup); Push(Peek()); return true;
+            case ILOpCode.Dup: Emit(Op.Dup); Push(Peek(), loadedFrom[depth - 1]); return true;
             case ILOpCode.Pop: Pop(); Emit(Op.Pop); return true;
             case ILOpCode.Ret: return Return();
 
@@ -195,17 +195,16 @@ internal sealed partial class MethodCompiler
 
     private void LoadArg(int index)
     {
-        var kind = argTypes[ArgSlot(index)].Kind;
-        Emit(Op.Ld, index);
-        Push(kind);
+        var slot = ArgSlot(index);
+        Emit(Op.Ld, slot);
+        Push(argTypes[slot].Kind, argTypes[slot].IsBoxedStruct ? slot : NoVariable);
     }
 
     private void LoadLocal(int index)
     {
         var slot = LocalSlot(index);
-        var kind = localTypes[index].Kind;
         Emit(Op.Ld, slot);
-        Push(kind);
+        Push(localTypes[index].Kind, localTypes[index].IsBoxedStruct ? slot : NoVariable);
     }
 
     private void StoreLocal(int index)
@@ -233,10 +232,15 @@ internal sealed partial class MethodCompiler
         else Emit(Op.St, slot);
     }
 
+    /// <summary>
+    /// A struct variable is addressed by its box, which the variable owns; anything else by a pointer. Where the
+    /// variable's box loaded before still waits on the stack (<c>Show(v, v.Bump())</c>, or a temporary initialised
+    /// twice for two arguments), the variable first gets a copy to change (L = 1), so the value loaded keeps its own.
+    /// </summary>
     private void AddressOf(int slot, VmType type)
     {
-        // A struct location is addressed by its box, which the location owns; anything else by a pointer.
-        Emit(type is InterpretedType { IsBoxedStruct: true } ? Op.LdAddrBox : Op.LdAddr, slot);
+        if (type is InterpretedType { IsBoxedStruct: true }) Emit(Op.LdAddrBox, slot, Waiting(slot) ? 1 : 0);
+        else Emit(Op.LdAddr, slot);
         Push(StackKind.Ptr);
     }
 

@@ -19,6 +19,11 @@ internal sealed partial class MethodCompiler
     private readonly HashSet<int> tryStarts = new();
     private readonly List<(int Index, int[] Targets)> switchFixups = new();
     private StackKind[] stack = new StackKind[16];
+    // Per stack entry, the struct variable whose own box a load pushed (a struct is copied where it is stored, not
+    // where it is loaded): AnyVariable past a join, where paths may differ; NoVariable for anything else.
+    private int[] loadedFrom = new int[16];
+    private const int NoVariable = -1;
+    private const int AnyVariable = -2;
     private int depth;
     private int maxDepth;
     private int offset;
@@ -182,13 +187,21 @@ internal sealed partial class MethodCompiler
     private void Emit(Op op, int a = 0, long l = 0, object? o = null) =>
         code.Add(new Instr { Op = op, A = a, L = l, O = o, Offset = offset });
 
-    private void Push(StackKind kind)
+    private void Push(StackKind kind, int variable = NoVariable)
     {
         if (kind == StackKind.Void) return;
-        if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
+        if (depth == stack.Length)
+        {
+            Array.Resize(ref stack, depth * 2);
+            Array.Resize(ref loadedFrom, depth * 2);
+        }
+        loadedFrom[depth] = variable;
         stack[depth++] = kind;
         if (depth > maxDepth) maxDepth = depth;
     }
+
+    /// <summary>Whether a value on the stack may be the box of struct variable <paramref name="slot"/>, loaded before.</summary>
+    private bool Waiting(int slot) => loadedFrom.AsSpan(0, depth).IndexOfAny(slot, AnyVariable) >= 0;
 
     private StackKind Pop()
     {
@@ -234,9 +247,11 @@ internal sealed partial class MethodCompiler
             if (!reachable)
             {
                 stack = state.Length > stack.Length ? new StackKind[state.Length * 2] : stack;
+                if (state.Length > loadedFrom.Length) loadedFrom = new int[stack.Length];
                 state.CopyTo(stack, 0);
                 depth = state.Length;
             }
+            for (var i = 0; i < depth; i++) loadedFrom[i] = stack[i] == StackKind.Struct ? AnyVariable : NoVariable;
         }
         else if (!reachable)
         {

@@ -72,7 +72,12 @@ internal sealed partial class Engine
                 case Op.St: sp = ref sp.At(-1); Slot.Copy(ref fp.At(ins.A), sp); break;
                 case Op.StStruct: sp = ref sp.At(-1); Values.StoreVariable(ref fp.At(ins.A), sp.R, ins.L != 0); break;
                 case Op.LdAddr: sp.I = 0; sp.R = ctx.AddressOf(ctx.IndexOf(ref fp) + ins.A); sp = ref sp.At(1); break;
-                case Op.LdAddrBox: sp.I = 0; sp.R = fp.At(ins.A).R; sp = ref sp.At(1); break;
+                case Op.LdAddrBox:
+                    if (ins.L != 0) fp.At(ins.A).R = Values.CopyBox(fp.At(ins.A).R);
+                    sp.I = 0;
+                    sp.R = fp.At(ins.A).R;
+                    sp = ref sp.At(1);
+                    break;
                 case Op.Dup: Slot.Copy(ref sp, sp.At(-1)); sp = ref sp.At(1); break;
                 case Op.Pop: sp = ref sp.At(-1); break;
 
