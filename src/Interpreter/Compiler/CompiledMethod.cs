@@ -26,10 +26,13 @@ internal sealed class Clause
     public bool HandlerContains(int pc) => pc >= HandlerStart && pc < HandlerEnd;
 }
 
+/// <summary>An argument of struct type: its slot and its type, whose default stands in for a null native code passed.</summary>
+internal readonly record struct StructArgument(int Slot, VmType Type);
+
 /// <summary>A method translated once: its instructions, frame shape and handlers.</summary>
 internal sealed class CompiledMethod
 {
-    public CompiledMethod(InterpretedMethod method, Instr[] code, Clause[] clauses, int argCount, VmType[] locals, int maxStack, int[] structArgs)
+    public CompiledMethod(InterpretedMethod method, Instr[] code, Clause[] clauses, int argCount, VmType[] locals, int maxStack, StructArgument[] structArgs)
     {
         Method = method;
         Code = code;
@@ -59,7 +62,7 @@ internal sealed class CompiledMethod
     public int MaxStack { get; }
 
     /// <summary>Arguments of struct type, copied on entry for copy semantics.</summary>
-    public int[] StructArgs { get; }
+    public StructArgument[] StructArgs { get; }
 
     /// <summary>Locals of struct type, which get a fresh default box on entry.</summary>
     public int[] StructLocals { get; }

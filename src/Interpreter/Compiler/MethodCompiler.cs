@@ -101,7 +101,7 @@ internal sealed partial class MethodCompiler
         NativeArgumentFusion.Relocate(instrs);
         CallFusion.Apply(instrs, entered);
         NativeCallBranches.Apply(instrs);
-        var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).ToArray();
+        var structArgs = Enumerable.Range(0, argTypes.Length).Where(i => argTypes[i].IsBoxedStruct).Select(i => new StructArgument(i, argTypes[i])).ToArray();
         // The frame is sized by the depth translation proved, not by the header's claim: the executor relies on it.
         return new CompiledMethod(method, instrs, clauses, argTypes.Length, localTypes, maxDepth, structArgs) { Frameless = frameless, EarlyReturn = EarlyReturn.Recognize(instrs, argTypes.Length, slotKinds) };
     }

@@ -134,11 +134,14 @@ internal sealed partial class Engine
         return ref frame;
     }
 
-    /// <summary>Struct arguments get copies of their own and struct locals fresh default boxes.</summary>
+    /// <summary>
+    /// Struct arguments get copies of their own, or the default where native code gave null for a struct it has none
+    /// of (<c>Describe(map.GetValueOrDefault(key))</c>); struct locals get fresh default boxes.
+    /// </summary>
     private static void SetUpStructSlots(Slot[] s, CompiledMethod compiled, int fp)
     {
         var localBase = fp + compiled.ArgCount;
-        foreach (var a in compiled.StructArgs) s[fp + a].R = Values.CopyBox(s[fp + a].R);
+        foreach (var (a, type) in compiled.StructArgs) s[fp + a].R = Values.CopyBox(s[fp + a].R) ?? Values.DefaultBox(type);
         foreach (var l in compiled.StructLocals) s[localBase + l].R = Values.DefaultBox(compiled.LocalTypes[l]);
     }
 

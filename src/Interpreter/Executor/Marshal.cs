@@ -68,7 +68,8 @@ internal static class Marshal
         if (type is InterpretedType it)
         {
             if (it.IsEnum) return EnumBox(s, it);
-            return it.IsValueType ? Values.CopyBox(s.R) : s.R;
+            // Null for a struct is the default native code gives for one it has none of.
+            return it.IsValueType ? Values.CopyBox(s.R) ?? it.NewObject() : s.R;
         }
         if (type.IsBoxedStruct) return Values.CopyBox(s.R);
         if (type is NativeVmType { NullableEnum: { } enumType }) return s.R is null ? null : EnumBox(FromNative(s.R, enumType.StorageType), enumType);
