@@ -168,13 +168,16 @@ public sealed class InterpreterDomain
         if (entry.Method is InterpretedMethod m)
         {
             if (m.IsStatic && !m.DeclaringType.StaticInitStarted) Engine.EnsureInitialized(m.DeclaringType);
-            return Engine.Invoke(m, m.IsStatic ? null : Slot.FromRef(entry.Target), args);
+            // A static method's target, if any, is its first argument (an extension method's group).
+            return Engine.Invoke(m, m.IsStatic && entry.Target is null ? null : Slot.FromRef(entry.Target), args);
         }
         var native = (MethodInfo)entry.Method;
         var parameters = native.GetParameters();
+        var closed = native.IsStatic && entry.Target is not null ? 1 : 0;
         var objects = new object?[parameters.Length];
-        for (var i = 0; i < objects.Length; i++) objects[i] = Bridges.ToNativeArgument(args[i], parameters[i].ParameterType, "delegate invocation");
-        return Marshal.FromNative(native.Invoke(entry.Target, BindingFlags.DoNotWrapExceptions, null, objects, null), native.ReturnType);
+        if (closed == 1) objects[0] = entry.Target;
+        for (var i = closed; i < objects.Length; i++) objects[i] = Bridges.ToNativeArgument(args[i - closed], parameters[i].ParameterType, "delegate invocation");
+        return Marshal.FromNative(native.Invoke(native.IsStatic ? null : entry.Target, BindingFlags.DoNotWrapExceptions, null, objects, null), native.ReturnType);
     }
 
     /// <summary>Room on the host's stack for the arguments of a call from the host: most calls need no array.</summary>

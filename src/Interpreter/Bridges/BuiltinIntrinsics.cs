@@ -253,16 +253,14 @@ internal static class BuiltinIntrinsics
                 case null:
                     throw new NullReferenceException();
                 case InterpretedDelegate { InvocationList: null, Method: InterpretedMethod m } d:
-                    if (m.IsStatic)
+                    // Making the delegate did not run the class's static constructor; the first call through it does.
+                    if (m.IsStatic && !m.DeclaringType.StaticInitStarted) engine.EnsureInitialized(m.DeclaringType);
+                    // A static method's target, if any, is its first argument (an extension method's group, enemy.Scaled).
+                    if (m.IsStatic && d.Target is null)
                     {
-                        // Making the delegate did not run the class's static constructor; the first call through it does.
-                        if (!m.DeclaringType.StaticInitStarted) engine.EnsureInitialized(m.DeclaringType);
                         for (var i = 1; i < argCount; i++) s[argBase + i - 1] = s[argBase + i];
                     }
-                    else
-                    {
-                        s[argBase] = Slot.FromRef(d.Target);
-                    }
+                    else s[argBase] = Slot.FromRef(d.Target);
                     return m;
                 case InterpretedDelegate d:
                 {

@@ -45,7 +45,7 @@ public sealed class DelegateManager
     {
         if (method is Loader.NativeGenericMethod generic) method = generic.Instance!;
         if (method is MethodInfo native && delegateType is NativeVmType nativeType)
-            return native.IsStatic ? Delegate.CreateDelegate(nativeType.Type, native) : Delegate.CreateDelegate(nativeType.Type, target, native);
+            return native.IsStatic && target is null ? Delegate.CreateDelegate(nativeType.Type, native) : Delegate.CreateDelegate(nativeType.Type, target, native);
         return new InterpretedDelegate(delegateType, target, method);
     }
 
