@@ -175,7 +175,7 @@ internal sealed partial class MethodCompiler
         else if (method.DeclaringType == typeof(object) || method.DeclaringType == typeof(ValueType))
             own = type.GetMethod(method.Name, BindingFlags.Public | BindingFlags.Instance, [.. method.GetParameters().Select(p => p.ParameterType)]);
         var policy = module.Domain.Bridges.Policy;
-        return own is { IsStatic: false, IsAbstract: false, DeclaringType: var declaring } && declaring == type && policy.IsAllowed(own) && policy.IsAllowed(method) ? own : null;
+        return own is { IsAbstract: false, DeclaringType: var declaring } && own.IsStatic == method.IsStatic && declaring == type && policy.IsAllowed(own) && policy.IsAllowed(method) ? own : null;
     }
 
     /// <summary>Which of the top <paramref name="count"/> stack entries are struct values, or null if none.</summary>
