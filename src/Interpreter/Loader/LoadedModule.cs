@@ -112,7 +112,9 @@ internal sealed partial class LoadedModule
         return GetFieldData(field, size);
     }
 
-    public string GetUserString(int token) => Reader.GetUserString(MetadataTokens.UserStringHandle(token & 0xFFFFFF));
+    /// <summary>A string literal, interned as the runtime interns the literals of the assemblies it loads: equal literals
+    /// are one object, the one <c>string.Intern</c> gives.</summary>
+    public string GetUserString(int token) => string.Intern(Reader.GetUserString(MetadataTokens.UserStringHandle(token & 0xFFFFFF)));
 
     public VmType ResolveType(EntityHandle handle, GenericContext context) => handle.Kind switch
     {
