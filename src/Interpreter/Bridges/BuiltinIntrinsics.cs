@@ -42,10 +42,9 @@ internal static class BuiltinIntrinsics
             }),
             [typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
                 s[a] = Slot.FromRef(s[a].R is VmType vm ? e.Domain.TypeOf(vm) : Type.GetTypeFromHandle((RuntimeTypeHandle)s[a].R!))),
-            [typeof(Delegate).GetMethod(nameof(Delegate.Combine), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
-                s[a] = Slot.FromRef(DelegateLists.Combine(e.Domain, s[a].R, s[a + 1].R))),
-            [typeof(Delegate).GetMethod(nameof(Delegate.Remove), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
-                s[a] = Slot.FromRef(DelegateLists.Remove(e.Domain, s[a].R, s[a + 1].R))),
+            [typeof(Delegate).GetMethod(nameof(Delegate.Combine), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => OfTwoDelegates(DelegateLists.Combine),
+            [typeof(Delegate).GetMethod(nameof(Delegate.Remove), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => OfTwoDelegates(DelegateLists.Remove),
+            [typeof(Delegate).GetMethod(nameof(Delegate.RemoveAll), [typeof(Delegate), typeof(Delegate)])!] = (_, _, _) => OfTwoDelegates(DelegateLists.RemoveAll),
             [typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.InitializeArray), [typeof(Array), typeof(RuntimeFieldHandle)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
                 InitializeArray((Array)s[a].R!, (InterpretedField)s[a + 1].R!)),
         };
@@ -162,6 +161,9 @@ internal static class BuiltinIntrinsics
         nameof(Equals) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt((s[a].R is { } value ? value.Equals(s[a + 1].R) : s[a + 1].R is null) ? 1 : 0)),
         _ => null,
     };
+
+    private static Intrinsic OfTwoDelegates(Func<InterpreterDomain, object?, object?, object?> operation) =>
+        new SimpleIntrinsic((e, s, a) => s[a] = Slot.FromRef(operation(e.Domain, s[a].R, s[a + 1].R)));
 
     private static Intrinsic DelegatesEqual(bool equal) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Equals(s[a].R, s[a + 1].R) == equal ? 1 : 0));
 

@@ -12,10 +12,14 @@ internal static class DelegateLists
         // A delegate that already crossed into native storage stays native: the other joins it there.
         if (a is Delegate || b is Delegate) return Delegate.Combine(Native(domain, a, b), Native(domain, b, a));
         var first = (InterpretedDelegate)a;
-        InterpretedDelegate[] list = [.. Entries(first), .. Entries((InterpretedDelegate)b)];
+        var second = (InterpretedDelegate)b;
+        if (first.Type != second.Type) throw new ArgumentException("Delegates must be of the same type.");
+        InterpretedDelegate[] list = [.. Entries(first), .. Entries(second)];
         return new InterpretedDelegate(first.Type, null, list[0].Method, list);
     }
 
+    /// <summary>Takes the last occurrence of <paramref name="value"/>'s list out of <paramref name="source"/>'s; where there
+    /// is none, the source itself is the result, as the runtime gives it.</summary>
     public static object? Remove(InterpreterDomain domain, object? source, object? value)
     {
         if (source is null || value is null) return source;
@@ -26,14 +30,25 @@ internal static class DelegateLists
         {
             if (!removed.Select((r, i) => r.Equals(entries[start + i])).All(x => x)) continue;
             entries.RemoveRange(start, removed.Count);
-            break;
+            return entries.Count switch
+            {
+                0 => null,
+                1 => entries[0],
+                _ => new InterpretedDelegate(entries[0].Type, null, entries[0].Method, [.. entries]),
+            };
         }
-        return entries.Count switch
+        return source;
+    }
+
+    /// <summary>Takes every occurrence of <paramref name="value"/>'s list out of <paramref name="source"/>'s.</summary>
+    public static object? RemoveAll(InterpreterDomain domain, object? source, object? value)
+    {
+        while (true)
         {
-            0 => null,
-            1 => entries[0],
-            _ => new InterpretedDelegate(entries[0].Type, null, entries[0].Method, [.. entries]),
-        };
+            var rest = Remove(domain, source, value);
+            if (ReferenceEquals(rest, source) || rest is null) return rest;
+            source = rest;
+        }
     }
 
     private static Delegate Native(InterpreterDomain domain, object value, object other) => value switch

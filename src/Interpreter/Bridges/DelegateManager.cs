@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Bridges;
@@ -12,6 +13,11 @@ public sealed class DelegateManager
     private readonly InterpreterDomain domain;
     private readonly HashSet<Type> signatures = new();
     private readonly Dictionary<Type, Func<Delegate, Delegate>> converters = new();
+    // Equal interpreted functions (one method on one target) get one native delegate of a type, so that native code
+    // finds them equal too: a list's Contains, handlers as dictionary keys, Delegate.Remove of a method group made
+    // again. Kept per target, as long as the target lives; static methods' for the domain's life.
+    private readonly ConditionalWeakTable<object, Dictionary<(object Method, Type Type), Delegate>> madeOnTargets = new();
+    private readonly Dictionary<(object Method, Type Type), Delegate> madeOfStatics = new();
 
     internal DelegateManager(InterpreterDomain domain)
     {
@@ -59,14 +65,20 @@ public sealed class DelegateManager
         var parameters = invoke.GetParameters().Select(p => p.ParameterType).ToArray();
         var shape = Shape(parameters, invoke.ReturnType);
         if (shape is null || !signatures.Contains(shape)) Throw.DelegateNotRegistered(Describe(parameters, invoke.ReturnType), where);
-        Delegate wrapped = Thunk.Create(domain, callback, shape);
-        if (shape != target)
+        Delegate Wrap()
         {
+            Delegate wrapped = Thunk.Create(domain, callback, shape);
+            if (shape == target) return wrapped;
             if (!converters.TryGetValue(target, out var convert)) Throw.DelegateNotRegistered($"{target.FullName} (no converter from {Describe(parameters, invoke.ReturnType)})", where);
-            wrapped = convert(wrapped);
+            return convert(wrapped);
         }
-        callback.Native = wrapped;
-        return wrapped;
+        if (callback.InvocationList is not null) return callback.Native = Wrap();
+        var made = callback.Target is null ? madeOfStatics : madeOnTargets.GetOrCreateValue(callback.Target);
+        lock (made)
+        {
+            if (!made.TryGetValue((callback.Method, target), out var shared)) made[(callback.Method, target)] = shared = Wrap();
+            return callback.Native = shared;
+        }
     }
 
     private static Type? Shape(Type[] parameters, Type result)

@@ -61,7 +61,7 @@ internal static class ArrayAccess
             case string[] strings: return Slot.FromRef(strings[index]);
             // Arrays of value types are never object[], so this needs no element-type check. A native-typed array
             // holds an interpreted object's counterpart or adaptor (see StoreOther): interpreted code gets the object.
-            case object?[] objects: return Slot.FromRef(objects[index] is IInterpretedCounterpart counterpart ? counterpart.Instance : objects[index]);
+            case object?[] objects: return Slot.FromRef(Marshal.FromNativeReference(objects[index]));
             // int[] also matches uint[] and int-based enum arrays; the bits are the same int32 slot value.
             case int[] ints: return Slot.FromInt(ints[index]);
             case long[] longs: return Slot.FromLong(longs[index]);
@@ -148,6 +148,15 @@ internal static class ArrayAccess
         }
         array.SetValue(Marshal.ToNative(value, array.GetType().GetElementType()!), index);
     }
+
+    /// <summary>
+    /// What an element of <paramref name="array"/> holds for <paramref name="value"/>: an interpreted function stored
+    /// into a native delegate-typed array (through an address or a span) as its native delegate, as a plain store does.
+    /// </summary>
+    public static object? NativeElement(object? value, Array array) =>
+        value is InterpretedDelegate { Method: InterpretedMethod method } callback && array.GetType().GetElementType() is { } element && typeof(Delegate).IsAssignableFrom(element)
+            ? method.DeclaringType.Module.Domain.Bridges.Delegates.ToNative(callback, element, "an array element")
+            : value;
 
     public static object Address(Array array, int index, VmType element)
     {

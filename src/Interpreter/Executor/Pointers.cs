@@ -65,7 +65,7 @@ internal sealed class ArrayElementPointer : ManagedPointer
 
     public override Slot Load() => Marshal.FromNative(array.GetValue(indices), element);
 
-    public override void Store(in Slot value) => array.SetValue(Marshal.ToNative(value, element), indices);
+    public override void Store(in Slot value) => array.SetValue(ArrayAccess.NativeElement(Marshal.ToNative(value, element), array), indices);
 }
 
 internal sealed class NativeFieldPointer : ManagedPointer

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace VORNAK.Interpreter.TypeSystem;
 
 /// <summary>
@@ -27,9 +29,15 @@ public sealed class InterpretedDelegate
     /// <summary>The native delegate made for this one, reused so that removal by equality works.</summary>
     internal Delegate? Native { get; set; }
 
+    /// <summary>As the runtime's delegates: of one type, and calling the same methods on the same targets (by reference,
+    /// whatever the target's own equality), in the same order.</summary>
     public override bool Equals(object? obj) =>
-        obj is InterpretedDelegate other && InvocationList is null && other.InvocationList is null
-        && Equals(other.Target, Target) && other.Method == Method;
+        obj is InterpretedDelegate other && other.Type == Type && (InvocationList, other.InvocationList) switch
+        {
+            (null, null) => ReferenceEquals(other.Target, Target) && other.Method == Method,
+            ({ } mine, { } theirs) => mine.AsSpan().SequenceEqual(theirs),
+            _ => false,
+        };
 
-    public override int GetHashCode() => HashCode.Combine(Target, Method);
+    public override int GetHashCode() => InvocationList is { } list ? HashCode.Combine(Type, list.Length, list[^1]) : HashCode.Combine(RuntimeHelpers.GetHashCode(Target), Method);
 }

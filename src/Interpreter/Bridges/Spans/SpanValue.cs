@@ -126,7 +126,7 @@ internal sealed class SpanElementPointer : ManagedPointer
     public override Slot Load() => Array switch
     {
         int[] ints => Slot.FromInt(ints[Index]),
-        object?[] objects => Slot.FromRef(objects[Index]),
+        object?[] objects => Slot.FromRef(Marshal.FromNativeReference(objects[Index])),
         _ => Marshal.FromNative(Array.GetValue(Index), Array.GetType().GetElementType()!),
     };
 
@@ -135,7 +135,7 @@ internal sealed class SpanElementPointer : ManagedPointer
         switch (Array)
         {
             case int[] ints: ints[Index] = (int)value.I; break;
-            case object?[] objects: objects[Index] = value.R; break;
+            case object?[] objects: objects[Index] = ArrayAccess.NativeElement(value.R, objects); break;
             default: Array.SetValue(Marshal.ToNative(value, Array.GetType().GetElementType()!), Index); break;
         }
     }
