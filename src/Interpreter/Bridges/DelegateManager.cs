@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.TypeSystem;
@@ -13,9 +14,11 @@ public sealed class DelegateManager
     private readonly InterpreterDomain domain;
     private readonly HashSet<Type> signatures = new();
     private readonly Dictionary<Type, Func<Delegate, Delegate>> converters = new();
-    // Equal interpreted functions (one method on one target) get one native delegate of a type, so that native code
-    // finds them equal too: a list's Contains, handlers as dictionary keys, Delegate.Remove of a method group made
-    // again. Kept per target, as long as the target lives; static methods' for the domain's life.
+    private readonly ConcurrentDictionary<Type, Type?> shapes = new();
+    // Equal interpreted functions made from a method group (one method on one target) get one native delegate of a
+    // type, so that native code finds them equal too: a list's Contains, handlers as dictionary keys, Delegate.Remove
+    // of a method group made again. Kept per target, as long as the target lives; static methods' for the domain's
+    // life. Lambdas and local functions (compiler-named methods, often on a new closure each time) are not kept.
     private readonly ConditionalWeakTable<object, Dictionary<(object Method, Type Type), Delegate>> madeOnTargets = new();
     private readonly Dictionary<(object Method, Type Type), Delegate> madeOfStatics = new();
 
@@ -61,24 +64,29 @@ public sealed class DelegateManager
         var target = expected == typeof(Delegate) || expected == typeof(MulticastDelegate)
             ? (callback.Type as NativeVmType)?.Type ?? expected
             : expected;
-        var invoke = target.GetMethod("Invoke") ?? throw new InvalidOperationException($"{target} is not a delegate type");
-        var parameters = invoke.GetParameters().Select(p => p.ParameterType).ToArray();
-        var shape = Shape(parameters, invoke.ReturnType);
-        if (shape is null || !signatures.Contains(shape)) Throw.DelegateNotRegistered(Describe(parameters, invoke.ReturnType), where);
+        var shape = shapes.GetOrAdd(target, ShapeOf);
+        if (shape is null || !signatures.Contains(shape)) Throw.DelegateNotRegistered(Describe(target), where);
         Delegate Wrap()
         {
             Delegate wrapped = Thunk.Create(domain, callback, shape);
             if (shape == target) return wrapped;
-            if (!converters.TryGetValue(target, out var convert)) Throw.DelegateNotRegistered($"{target.FullName} (no converter from {Describe(parameters, invoke.ReturnType)})", where);
+            if (!converters.TryGetValue(target, out var convert)) Throw.DelegateNotRegistered($"{target.FullName} (no converter from {Describe(target)})", where);
             return convert(wrapped);
         }
-        if (callback.InvocationList is not null) return callback.Native = Wrap();
+        if (callback.InvocationList is not null || callback.Method is InterpretedMethod { Name: ['<', ..] }) return callback.Native = Wrap();
         var made = callback.Target is null ? madeOfStatics : madeOnTargets.GetOrCreateValue(callback.Target);
         lock (made)
         {
             if (!made.TryGetValue((callback.Method, target), out var shared)) made[(callback.Method, target)] = shared = Wrap();
             return callback.Native = shared;
         }
+    }
+
+    /// <summary>The Action or Func of a delegate type's signature, or null if it has none (by-ref parameters, more than four).</summary>
+    private static Type? ShapeOf(Type delegateType)
+    {
+        var invoke = delegateType.GetMethod("Invoke") ?? throw new InvalidOperationException($"{delegateType} is not a delegate type");
+        return Shape([.. invoke.GetParameters().Select(p => p.ParameterType)], invoke.ReturnType);
     }
 
     private static Type? Shape(Type[] parameters, Type result)
@@ -104,6 +112,12 @@ public sealed class DelegateManager
             3 => typeof(Func<,,,>).MakeGenericType(all),
             _ => typeof(Func<,,,,>).MakeGenericType(all),
         };
+    }
+
+    private static string Describe(Type delegateType)
+    {
+        var invoke = delegateType.GetMethod("Invoke")!;
+        return Describe([.. invoke.GetParameters().Select(p => p.ParameterType)], invoke.ReturnType);
     }
 
     private static string Describe(Type[] parameters, Type result) =>

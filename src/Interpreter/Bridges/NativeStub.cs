@@ -108,13 +108,13 @@ internal static class NativeStubs
             return pointer;
         }
         // A reference the general path would pass as it is: one of the parameter's type, or null, or for a delegate
-        // parameter the native delegate an interpreted function already has. One it would convert first (an
-        // interpreted object to its adaptor, a function to a new native delegate) gives up.
+        // parameter an interpreted function's native delegate, made as the general path makes it. One it would convert
+        // otherwise (an interpreted object to its adaptor) gives up.
         ParameterExpression PassedAsIs(Expression reference, Type type, string name)
         {
             var value = Expression.Variable(type, name);
             variables.Add(value);
-            var held = typeof(Delegate).IsAssignableFrom(type) ? Expression.Call(typeof(NativeStubs), nameof(NativeDelegateOf), null, reference) : reference;
+            var held = typeof(Delegate).IsAssignableFrom(type) ? Expression.Call(typeof(NativeStubs), nameof(NativeDelegateOf), null, reference, Expression.Constant(type)) : reference;
             body.Add(Expression.Assign(value, Expression.TypeAs(held, type)));
             body.Add(Expression.IfThen(Expression.AndAlso(Expression.Equal(value, Expression.Constant(null)), Expression.NotEqual(reference, Expression.Constant(null))), giveUp));
             return value;
@@ -248,7 +248,13 @@ internal static class NativeStubs
 
     private static object? CopyOfStruct(object? value) => value is InterpretedObject { Type.IsValueType: true } box ? box.Clone() : value;
 
-    private static object? NativeDelegateOf(object? value) => value is InterpretedDelegate { Native: { } made } ? made : value;
+    /// <summary>An interpreted function as the native delegate the general path passes: the one it has, or one made now.</summary>
+    private static object? NativeDelegateOf(object? value, Type type) => value switch
+    {
+        InterpretedDelegate { Native: { } made } when type.IsInstanceOfType(made) => made,
+        InterpretedDelegate { Method: InterpretedMethod method } callback => method.DeclaringType.Module.Domain.Bridges.Delegates.ToNative(callback, type, "a native call's argument"),
+        _ => value,
+    };
 
     /// <summary>
     /// A struct the stack holds as its box, which a call can run on in place: not a primitive or an enum (held as an

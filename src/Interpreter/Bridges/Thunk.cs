@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using VORNAK.Interpreter.Executor;
 using VORNAK.Interpreter.TypeSystem;
@@ -25,7 +26,13 @@ internal sealed class Thunk
     /// <summary>The interpreted function this thunk calls: what the native delegate stands for, read back.</summary>
     public InterpretedDelegate Callback => callback;
 
-    public static Delegate Create(InterpreterDomain domain, InterpretedDelegate callback, Type shape)
+    /// <summary>Per Action or Func shape, the thunk method its delegates call: found once, not per delegate made.</summary>
+    private static readonly ConcurrentDictionary<Type, MethodInfo> Methods = new();
+
+    public static Delegate Create(InterpreterDomain domain, InterpretedDelegate callback, Type shape) =>
+        Methods.GetOrAdd(shape, MethodFor).CreateDelegate(shape, new Thunk(domain, callback));
+
+    private static MethodInfo MethodFor(Type shape)
     {
         var invoke = shape.GetMethod("Invoke")!;
         var types = invoke.GetParameters().Select(p => p.ParameterType).ToList();
@@ -33,8 +40,7 @@ internal sealed class Thunk
         if (!isAction) types.Add(invoke.ReturnType);
         var name = (isAction ? "A" : "F") + invoke.GetParameters().Length;
         var method = typeof(Thunk).GetMethod(name, BindingFlags.Public | BindingFlags.Instance)!;
-        if (method.IsGenericMethodDefinition) method = method.MakeGenericMethod([.. types]);
-        return Delegate.CreateDelegate(shape, new Thunk(domain, callback), method);
+        return method.IsGenericMethodDefinition ? method.MakeGenericMethod([.. types]) : method;
     }
 
     public void A0() => domain.InvokeDelegateSlots(callback, []);
