@@ -82,11 +82,6 @@ internal static class BuiltinIntrinsics
             var self = Load(s[a].R) ?? throw new NullReferenceException();
             s[a] = Slot.FromInt(self is InterpretedObject io ? io.CompareTo(s[a + 1].R) : ((Enum)self).CompareTo(s[a + 1].R));
         });
-        // Over an interpreted T the native instantiation is over object and would let everything through.
-        table[typeof(System.Linq.Enumerable).GetMethod(nameof(System.Linq.Enumerable.OfType))!] = (_, _, generic) =>
-            generic.Length == 1 && generic[0] is InterpretedType wanted
-                ? new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(OfType((System.Collections.IEnumerable?)s[a].R ?? throw new ArgumentNullException("source"), wanted)))
-                : null;
         table[typeof(Delegate).GetProperty(nameof(Delegate.Target))!.GetMethod!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
             s[a] = Slot.FromRef(s[a].R switch
             {
@@ -107,6 +102,7 @@ internal static class BuiltinIntrinsics
         var createWithArguments = typeof(Activator).GetMethod(nameof(Activator.CreateInstance), [typeof(Type), typeof(object[])])!;
         table[createWithArguments] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
             s[a] = Slot.FromRef(CreateByType(e, createWithArguments, s[a].R, (object?[]?)s[a + 1].R ?? [])));
+        SequenceCastIntrinsic.Register(table);
         InterpolationIntrinsics.Register(table);
         EnumIntrinsics.Register(table);
         _ = domain;
@@ -129,14 +125,6 @@ internal static class BuiltinIntrinsics
             "GetValueOrDefault" => new SimpleIntrinsic((_, s, a) => s[a] = Load(s[a].R) is { } v ? Marshal.FromNative(v, underlying) : s[a + 1]),
             _ => null,
         };
-    }
-
-    private static IEnumerable<object> OfType(System.Collections.IEnumerable source, InterpretedType wanted)
-    {
-        foreach (var item in source)
-        {
-            if (item is not null && wanted.IsInstance(item)) yield return item;
-        }
     }
 
     /// <summary>The members of a nullable interpreted struct, whose slot holds null or the struct's box.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using VORNAK.Interpreter.Executor;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Bridges;
@@ -52,7 +53,9 @@ internal sealed class InterpretedSequence<T> : IEnumerable<T>, IEnumerator<T>, I
             current ??= EnumerableAdaptors.Find(Instance, typeof(IEnumerator<T>), "get_Current")
                 ?? EnumerableAdaptors.Find(Instance, typeof(IEnumerator), "get_Current")
                 ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no Current");
-            return (T)domain.Invoke(current, Instance)!;
+            // A function or an interpreted object goes out as its native delegate or adaptor, as an argument would.
+            var value = domain.Invoke(current, Instance);
+            return value is T element ? element : (T)domain.Bridges.ToNativeArgument(Slot.FromRef(value), typeof(T), "an element of " + Instance.Type.FullName)!;
         }
     }
 

@@ -124,6 +124,8 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<KeyValuePair<Type, List<Delegate>>, string>();
         delegates.RegisterFunctionDelegate<(int, int), string>();
         delegates.RegisterFunctionDelegate<(int, int), int>();
+        delegates.RegisterFunctionDelegate<Exception, bool>();
+        delegates.RegisterFunctionDelegate<Func<int>, int>();
         delegates.RegisterDelegateConvertor<Comparison<KeyValuePair<int, string>>>(d =>
             new Comparison<KeyValuePair<int, string>>((a, b) => ((Func<KeyValuePair<int, string>, KeyValuePair<int, string>, int>)d)(a, b)));
         delegates.RegisterDelegateConvertor<Comparison<object>>(d => new Comparison<object>((a, b) => ((Func<object, object, int>)d)(a, b)));

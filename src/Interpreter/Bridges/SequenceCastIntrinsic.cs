@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Reflection;
+using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Bridges;
+
+/// <summary>
+/// LINQ's <c>OfType</c> and <c>Cast</c> to an interpreted type. The native instantiation is over object, which lets every
+/// element through; these test each element against the interpreted type, as the runtime tests against a native one:
+/// <c>OfType</c> skips the others, <c>Cast</c> fails on them. Elements native code holds as adaptors (an interpreted
+/// exception in a <c>List&lt;Exception&gt;</c>) are tested, and come out, as their interpreted objects.
+/// </summary>
+internal sealed class SequenceCastIntrinsic : Intrinsic
+{
+    private readonly MethodInfo method;
+    private readonly InterpretedType wanted;
+    private readonly bool casts;
+    private NativeCallSite? site;
+
+    private SequenceCastIntrinsic(MethodInfo method, InterpretedType wanted, bool casts)
+    {
+        this.method = method;
+        this.wanted = wanted;
+        this.casts = casts;
+    }
+
+    public static void Register(Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>> table)
+    {
+        foreach (var (name, casts) in new[] { (nameof(Enumerable.OfType), false), (nameof(Enumerable.Cast), true) })
+        {
+            var method = typeof(Enumerable).GetMethod(name)!;
+            table[method] = (_, _, generic) => generic is [InterpretedType wanted] ? new SequenceCastIntrinsic(method, wanted, casts) : null;
+        }
+    }
+
+    public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
+    {
+        site ??= engine.Domain.Bridges.CallSite(method, false, "System.Linq.Enumerable");
+        site.RequireAllowed();
+        var source = engine.Domain.Bridges.ToNativeArgument(s[argBase], typeof(IEnumerable), "the source of " + method.Name) as IEnumerable
+            ?? throw new ArgumentNullException("source");
+        s[argBase] = Slot.FromRef(Elements(source));
+        return null;
+    }
+
+    private IEnumerable<object?> Elements(IEnumerable source)
+    {
+        foreach (var element in source)
+        {
+            var item = Marshal.FromNativeReference(element);
+            if (item is not null && wanted.IsInstance(item)) yield return item;
+            else if (casts)
+                yield return item is null ? null : throw new InvalidCastException($"Unable to cast object of type '{Marshal.TypeName(item)}' to type '{wanted.FullName}'.");
+        }
+    }
+}
