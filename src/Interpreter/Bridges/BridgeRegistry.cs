@@ -20,6 +20,7 @@ internal sealed class BridgeRegistry
         Delegates = new DelegateManager(domain);
         builtins = BuiltinIntrinsics.Create(domain);
         adaptors.Add(new CrossBindingAdaptor(typeof(Exception), typeof(InterpretedException), (_, io) => new InterpretedException(io)));
+        adaptors.Add(new CrossBindingAdaptor(typeof(EventArgs), typeof(InterpretedEventArgs), (_, io) => new InterpretedEventArgs(io)));
     }
 
     public SandboxPolicy Policy { get; }

@@ -125,6 +125,7 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<(int, int), string>();
         delegates.RegisterFunctionDelegate<(int, int), int>();
         delegates.RegisterFunctionDelegate<Exception, bool>();
+        delegates.RegisterMethodDelegate<EventArgs>();
         delegates.RegisterFunctionDelegate<Func<int>, int>();
         delegates.RegisterDelegateConvertor<Comparison<KeyValuePair<int, string>>>(d =>
             new Comparison<KeyValuePair<int, string>>((a, b) => ((Func<KeyValuePair<int, string>, KeyValuePair<int, string>, int>)d)(a, b)));
