@@ -24,7 +24,7 @@ internal static class Values
     {
         InterpretedObject io => io.Type.IsValueType ? io.Clone() : io,
         null => null,
-        _ => RuntimeHelpers.GetObjectValue(box),
+        _ => NativeStructCopies.Copy(box),
     };
 
     /// <summary>

@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Executor;
+
+/// <summary>
+/// Copies of native struct values. A generic one over interpreted structs (a tuple, a key and value pair) is the
+/// instantiation over object and holds each struct as its box: copying the native struct copies those boxes too, as
+/// copying a struct copies the structs in its fields.
+/// </summary>
+internal static class NativeStructCopies
+{
+    /// <summary>Per generic native struct type, its fields that may hold an interpreted struct's box or such a struct.</summary>
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> HoldingFields = new();
+
+    public static object Copy(object box)
+    {
+        var copy = RuntimeHelpers.GetObjectValue(box)!;
+        var type = copy.GetType();
+        if (!type.IsGenericType || !type.IsValueType) return copy;
+        foreach (var field in HoldingFields.GetOrAdd(type, FieldsOf))
+        {
+            switch (field.GetValue(copy))
+            {
+                case InterpretedObject { Type.IsValueType: true } held:
+                    field.SetValue(copy, held.Clone());
+                    break;
+                case { } nested when field.FieldType.IsValueType:
+                    field.SetValue(copy, Copy(nested));
+                    break;
+            }
+        }
+        return copy;
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) =>
+        [.. type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(f => f.FieldType == typeof(object) || f.FieldType.IsValueType && f.FieldType.IsGenericType)];
+}
