@@ -92,11 +92,16 @@ public partial class InterpretedObject : IComparable, IFormattable
         }
     }
 
-    /// <summary>Lets native sorting and comparers order interpreted objects by their own CompareTo.</summary>
+    /// <summary>
+    /// Lets native sorting and comparers order interpreted objects by their own CompareTo: against one of the same type,
+    /// its IComparable&lt;T&gt; first, as the runtime's comparer for the type would ask (native collections see an
+    /// interpreted type as object), else its IComparable.
+    /// </summary>
     public int CompareTo(object? obj)
     {
         if (Type.IsEnum) return CompareEnum(obj);
-        var method = Type.ResolveNative(NonGenericCompareTo) ?? Type.ResolveNative(GenericCompareTo)
+        var method = (obj is InterpretedObject other && other.Type == Type ? Type.ResolveNative(GenericCompareTo) : null)
+            ?? Type.ResolveNative(NonGenericCompareTo) ?? Type.ResolveNative(GenericCompareTo)
             ?? throw new ArgumentException("At least one object must implement IComparable.");
         return (int)Type.Module.Domain.Invoke(method, this, obj)!;
     }
@@ -127,14 +132,13 @@ public partial class InterpretedObject : IComparable, IFormattable
 
     public override bool Equals(object? obj)
     {
+        // Native collections see an interpreted type as object, but the runtime's generic ones would ask its
+        // IEquatable<T> about another of the type, before and instead of an Equals(object) override.
+        if (obj is InterpretedObject same && same.Type == Type && Type.EquatableEquals is { } equatable) return (bool)Type.Module.Domain.Invoke(equatable, this, same)!;
         var method = Type.ResolveNative(Values.ObjectEquals);
         if (method is not null) return (bool)Type.Module.Domain.Invoke(method, this, obj)!;
         if (ReferenceEquals(this, obj)) return true;
-        if (obj is not InterpretedObject other || other.Type != Type) return false;
-        // Native collections see an interpreted type as object, but the runtime's generic ones would ask its
-        // IEquatable<T>: a type that implements it without overriding Equals(object) is equal as it says.
-        if (Type.EquatableEquals is { } equatable) return (bool)Type.Module.Domain.Invoke(equatable, this, other)!;
-        return Type.IsValueType && Values.FieldsEqual(this, other);
+        return obj is InterpretedObject other && other.Type == Type && Type.IsValueType && Values.FieldsEqual(this, other);
     }
 
     public override int GetHashCode()
