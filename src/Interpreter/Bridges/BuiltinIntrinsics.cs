@@ -89,6 +89,29 @@ internal static class BuiltinIntrinsics
                 Delegate d => d.Target,
                 _ => throw new NullReferenceException(),
             }));
+        table[typeof(Delegate).GetProperty(nameof(Delegate.HasSingleTarget))!.GetMethod!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
+            s[a] = Slot.FromInt(s[a].R switch
+            {
+                InterpretedDelegate d => d.InvocationList is null ? 1 : 0,
+                Delegate d => d.HasSingleTarget ? 1 : 0,
+                _ => throw new NullReferenceException(),
+            }));
+        table[typeof(Delegate).GetProperty(nameof(Delegate.Method))!.GetMethod!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
+            s[a] = Slot.FromRef(s[a].R switch
+            {
+                InterpretedDelegate { Method: System.Reflection.MethodInfo native, InvocationList: null } => native,
+                InterpretedDelegate { InvocationList: [.., { Method: System.Reflection.MethodInfo native }] } => native,
+                InterpretedDelegate => throw new NotSupportedException("An interpreted method has no MethodInfo: Delegate.Method of an interpreted function is not supported."),
+                Delegate d => d.Method,
+                _ => throw new NullReferenceException(),
+            }));
+        table[typeof(Delegate).GetMethod(nameof(Delegate.DynamicInvoke))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+            s[a] = Slot.FromRef(s[a].R switch
+            {
+                InterpretedDelegate d => DynamicInvoke(e.Domain, d, (object?[]?)s[a + 1].R ?? []),
+                Delegate d => d.DynamicInvoke((object?[]?)s[a + 1].R),
+                _ => throw new NullReferenceException(),
+            }));
         // The entries of an interpreted multicast delegate are interpreted delegates, so they come in an object array.
         table[typeof(Delegate).GetMethod(nameof(Delegate.GetInvocationList))!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
             s[a] = Slot.FromRef(s[a].R switch
@@ -150,6 +173,24 @@ internal static class BuiltinIntrinsics
         _ => null,
     };
 
+    /// <summary>Each entry called with the arguments as objects, as reflection would; the result is the last one's.</summary>
+    private static object? DynamicInvoke(InterpreterDomain domain, InterpretedDelegate callback, object?[] args)
+    {
+        object? result = null;
+        foreach (var entry in DelegateLists.Entries(callback))
+        {
+            result = entry.Method switch
+            {
+                // A static method's target, if any, is its first argument (an extension method's group).
+                InterpretedMethod { IsStatic: true } m when entry.Target is not null => domain.Invoke(m, null, [entry.Target, .. args]),
+                InterpretedMethod m => domain.Invoke(m, entry.Target, args),
+                System.Reflection.MethodInfo native => native.Invoke(native.IsStatic ? null : entry.Target, System.Reflection.BindingFlags.DoNotWrapExceptions, null, native.IsStatic && entry.Target is not null ? [entry.Target, .. args] : args, null),
+                _ => null,
+            };
+        }
+        return result;
+    }
+
     private static Intrinsic OfTwoDelegates(Func<InterpreterDomain, object?, object?, object?> operation) =>
         new SimpleIntrinsic((e, s, a) => s[a] = Slot.FromRef(operation(e.Domain, s[a].R, s[a + 1].R)));
 
@@ -160,6 +201,7 @@ internal static class BuiltinIntrinsics
         {
             null => throw new NullReferenceException(),
             InterpretedObject io => e.Domain.TypeOf(io.Type),
+            InterpretedDelegate d => e.Domain.TypeOf(d.Type),
             var other => other.GetType(),
         }));
 
