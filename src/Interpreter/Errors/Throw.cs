@@ -22,6 +22,10 @@ internal static class Throw
         throw Make($"Unsupported in {method} at IL_{offset:x4}: {what}");
 
     [DoesNotReturn]
+    public static void UnsupportedType(string type, string what) =>
+        throw Make($"Unsupported type {type}: {what}");
+
+    [DoesNotReturn]
     public static void Unresolved(string where, string what, Exception? inner = null) =>
         throw Make($"Cannot resolve {what} (referenced from {where})", inner);
 

@@ -16,6 +16,34 @@ public sealed partial class InterpretedType
         }
     }
 
+    /// <summary>
+    /// Fields that share bytes (a union by explicit layout: a float and its bits) cannot each be a slot of their own:
+    /// the type is refused rather than run with the fields apart, where a write to one would not show in the other.
+    /// </summary>
+    private void RefuseOverlappingFields(System.Reflection.Metadata.TypeDefinition def)
+    {
+        if ((def.Attributes & TypeAttributes.LayoutMask) != TypeAttributes.ExplicitLayout) return;
+        var taken = new List<(int Start, int End)>();
+        foreach (var handle in def.GetFields())
+        {
+            var field = Module.Reader.GetFieldDefinition(handle);
+            if ((field.Attributes & FieldAttributes.Static) != 0) continue;
+            var start = field.GetOffset();
+            var end = start + SizeOf(field.DecodeSignature(Module.Types, Context));
+            if (taken.Any(other => start < other.End && other.Start < end)) Throw.UnsupportedType(FullName, "fields that overlap (explicit layout)");
+            taken.Add((start, end));
+        }
+    }
+
+    /// <summary>The bytes a field takes: a primitive's size; anything else counts as one, enough to see fields at one offset.</summary>
+    private static int SizeOf(VmType type) => System.Type.GetTypeCode(type.StorageType) switch
+    {
+        TypeCode.Char or TypeCode.Int16 or TypeCode.UInt16 => 2,
+        TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Single => 4,
+        TypeCode.Int64 or TypeCode.UInt64 or TypeCode.Double => 8,
+        _ => 1,
+    };
+
     private void BuildLayout()
     {
         var reader = Module.Reader;
@@ -38,6 +66,7 @@ public sealed partial class InterpretedType
             Throw.BadMetadata(FullName, "base type or interfaces", e);
         }
 
+        RefuseOverlappingFields(def);
         var inherited = (baseType as InterpretedType)?.InstanceFields ?? [];
         var instance = new List<InterpretedField>(inherited);
         var declared = new List<InterpretedField>();

@@ -133,6 +133,25 @@ public sealed class DomainApiTests
         Assert.Contains("P::F", error.Message);
     }
 
+    [Fact]
+    public void A_struct_whose_fields_overlap_is_refused_not_run_with_its_fields_apart()
+    {
+        var domain = LogicAssembly.Load("""
+            using System.Runtime.InteropServices;
+            [StructLayout(LayoutKind.Explicit)] public struct Bits { [FieldOffset(0)] public float F; [FieldOffset(0)] public uint U; }
+            [StructLayout(LayoutKind.Explicit)] public struct Apart { [FieldOffset(0)] public int A; [FieldOffset(4)] public int B; }
+            public static class P
+            {
+                public static uint Union() { var b = new Bits { F = 1f }; return b.U; }
+                public static int Separate() { var a = new Apart { A = 2, B = 3 }; return a.A * 10 + a.B; }
+            }
+            """);
+        Assert.Equal(23, domain.Invoke(domain.FindMethod("P", "Separate", 0)!, null));
+        var error = Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("P", "Union", 0)!, null));
+        Assert.Contains("Bits", error.Message);
+        Assert.Contains("overlap", error.Message);
+    }
+
     private static int LastBodyByte(byte[] image, string methodName)
     {
         using var pe = new System.Reflection.PortableExecutable.PEReader(new MemoryStream(image));
