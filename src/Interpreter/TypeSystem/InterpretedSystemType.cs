@@ -19,7 +19,13 @@ public sealed class InterpretedSystemType : TypeDelegator
 
     public override string? FullName => InterpretedType.FullName;
 
-    public override string? Namespace => InterpretedType.Namespace.Length == 0 ? null : InterpretedType.Namespace;
+    /// <summary>A nested type's namespace is its outermost enclosing type's, as the runtime reports it.</summary>
+    public override string? Namespace => DeclaringType is { } outer ? outer.Namespace : InterpretedType.Namespace.Length == 0 ? null : InterpretedType.Namespace;
+
+    /// <summary>A nested type's enclosing type: for one nested in a generic type, its definition, as the runtime gives it.</summary>
+    public override Type? DeclaringType => InterpretedType.DeclaringTypeDefinition.IsNil
+        ? null
+        : InterpretedType.Module.Domain.TypeOf(InterpretedType.Module.GetTypeDefinition(InterpretedType.DeclaringTypeDefinition));
 
     public override Type? BaseType => InterpretedType.BaseType switch
     {
