@@ -19,7 +19,10 @@ internal sealed class BridgeRegistry
         Policy = policy;
         Delegates = new DelegateManager(domain);
         builtins = BuiltinIntrinsics.Create(domain);
+        // An adaptor also covers the bases of its own base, so the least derived comes first.
         adaptors.Add(new CrossBindingAdaptor(typeof(Exception), typeof(InterpretedException), (_, io) => new InterpretedException(io)));
+        adaptors.Add(new CrossBindingAdaptor(typeof(InvalidOperationException), typeof(InterpretedInvalidOperationException), (_, io) => new InterpretedInvalidOperationException(io)));
+        adaptors.Add(new CrossBindingAdaptor(typeof(ArgumentException), typeof(InterpretedArgumentException), (_, io) => new InterpretedArgumentException(io)));
         adaptors.Add(new CrossBindingAdaptor(typeof(EventArgs), typeof(InterpretedEventArgs), (_, io) => new InterpretedEventArgs(io)));
     }
 

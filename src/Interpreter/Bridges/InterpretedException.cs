@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Bridges;
@@ -5,8 +7,6 @@ namespace VORNAK.Interpreter.Bridges;
 /// <summary>The native counterpart of an interpreted exception class, so that it can be thrown and caught natively.</summary>
 public sealed class InterpretedException : Exception, IInterpretedCounterpart, IBaseMemberAccess
 {
-    private static readonly System.Reflection.MethodInfo MessageGetter = typeof(Exception).GetProperty(nameof(Message))!.GetMethod!;
-
     public InterpretedException(InterpretedObject instance)
     {
         Instance = instance;
@@ -14,33 +14,93 @@ public sealed class InterpretedException : Exception, IInterpretedCounterpart, I
 
     public InterpretedObject Instance { get; }
 
-    public override string Message
+    public override string Message => ExceptionCounterparts.Message(this, Instance, base.Message);
+
+    public override string ToString() => ExceptionCounterparts.Text(Instance, Message);
+
+    public override bool Equals(object? obj) => ExceptionCounterparts.Same(this, Instance, obj);
+
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(Instance);
+
+    public bool TryInvokeBase(MethodBase method, object?[] args, out object? result) =>
+        ExceptionCounterparts.TryInvokeBase(method, this, Instance, base.Message, () => base.ToString(), out result);
+}
+
+/// <summary>The counterpart of an interpreted class deriving from <see cref="InvalidOperationException"/>.</summary>
+public sealed class InterpretedInvalidOperationException : InvalidOperationException, IInterpretedCounterpart, IBaseMemberAccess
+{
+    public InterpretedInvalidOperationException(InterpretedObject instance)
     {
-        get
-        {
-            var method = Instance.Type.ResolveNative(MessageGetter);
-            return method is null ? BaseMessage : (string?)Instance.Type.Module.Domain.Invoke(method, Instance) ?? "";
-        }
+        Instance = instance;
+    }
+
+    public InterpretedObject Instance { get; }
+
+    public override string Message => ExceptionCounterparts.Message(this, Instance, base.Message);
+
+    public override string ToString() => ExceptionCounterparts.Text(Instance, Message);
+
+    public override bool Equals(object? obj) => ExceptionCounterparts.Same(this, Instance, obj);
+
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(Instance);
+
+    public bool TryInvokeBase(MethodBase method, object?[] args, out object? result) =>
+        ExceptionCounterparts.TryInvokeBase(method, this, Instance, base.Message, () => base.ToString(), out result);
+}
+
+/// <summary>The counterpart of an interpreted class deriving from <see cref="ArgumentException"/> (its parameter name too).</summary>
+public sealed class InterpretedArgumentException : ArgumentException, IInterpretedCounterpart, IBaseMemberAccess
+{
+    public InterpretedArgumentException(InterpretedObject instance)
+    {
+        Instance = instance;
+    }
+
+    public InterpretedObject Instance { get; }
+
+    public override string Message => ExceptionCounterparts.Message(this, Instance, base.Message);
+
+    public override string ToString() => ExceptionCounterparts.Text(Instance, Message);
+
+    public override bool Equals(object? obj) => ExceptionCounterparts.Same(this, Instance, obj);
+
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(Instance);
+
+    public bool TryInvokeBase(MethodBase method, object?[] args, out object? result) =>
+        ExceptionCounterparts.TryInvokeBase(method, this, Instance, base.Message, () => base.ToString(), out result);
+}
+
+/// <summary>What the exception counterparts share: an interpreted Message override, the base text, identity.</summary>
+internal static class ExceptionCounterparts
+{
+    private static readonly MethodInfo MessageGetter = typeof(Exception).GetProperty(nameof(Exception.Message))!.GetMethod!;
+
+    /// <summary>The interpreted type's Message override, if it has one, else the message given to the base constructor.</summary>
+    public static string Message(Exception counterpart, InterpretedObject instance, string baseMessage)
+    {
+        var method = instance.Type.ResolveNative(MessageGetter);
+        return method is null ? BaseMessage(counterpart, instance, baseMessage) : (string?)instance.Type.Module.Domain.Invoke(method, instance) ?? "";
     }
 
     /// <summary>The message given to the base constructor; without one, the runtime's text names the interpreted type.</summary>
-    private string BaseMessage => base.Message == WasThrown(GetType().ToString()) ? WasThrown(Instance.Type.FullName) : base.Message;
+    private static string BaseMessage(Exception counterpart, InterpretedObject instance, string baseMessage) =>
+        baseMessage == WasThrown(counterpart.GetType().ToString()) ? WasThrown(instance.Type.FullName) : baseMessage;
 
     private static string WasThrown(string type) => $"Exception of type '{type}' was thrown.";
 
-    public override string ToString() => Instance.Type.FullName + ": " + Message;
+    public static string Text(InterpretedObject instance, string message) => instance.Type.FullName + ": " + message;
 
-    // The exception is its interpreted object, to native equality as to interpreted code.
-    public override bool Equals(object? obj) => ReferenceEquals(obj, this) || ReferenceEquals(obj, Instance);
+    /// <summary>The exception is its interpreted object, to native equality as to interpreted code.</summary>
+    public static bool Same(Exception counterpart, InterpretedObject instance, object? other) => ReferenceEquals(other, counterpart) || ReferenceEquals(other, instance);
 
-    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Instance);
-
-    public bool TryInvokeBase(System.Reflection.MethodBase method, object?[] args, out object? result)
+    /// <param name="baseText">The base's ToString, asked only for a base ToString call: it reads Message, which may be
+    /// the interpreted override that made this base call.</param>
+    public static bool TryInvokeBase(MethodBase method, Exception counterpart, InterpretedObject instance, string baseMessage, Func<string> baseText, out object? result)
     {
         result = method.Name switch
         {
-            "get_Message" => BaseMessage,
-            "ToString" => base.ToString(),
+            "get_Message" => BaseMessage(counterpart, instance, baseMessage),
+            "ToString" => baseText(),
             _ => null,
         };
         return method.Name is "get_Message" or "ToString";
