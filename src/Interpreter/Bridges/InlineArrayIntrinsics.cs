@@ -6,10 +6,9 @@ using VORNAK.Interpreter.TypeSystem;
 namespace VORNAK.Interpreter.Bridges;
 
 /// <summary>
-/// The compiler's inline-array helpers (used for params spans and collection expressions). An interpreted
-/// buffer keeps its elements in consecutive slots; a native buffer (the BCL's InlineArrayN) is kept in its
-/// location as an array of its elements. A span made from an interpreted buffer is a span over a copy of
-/// its elements, which the compiler only fills before it makes the span.
+/// The compiler's inline-array helpers (used for params spans, collection expressions and indexing an inline array by a
+/// variable). An interpreted buffer keeps its elements in consecutive slots, which a span made from it reads and
+/// writes; a native buffer (the BCL's InlineArrayN) is kept in its location as an array of its elements.
 /// </summary>
 internal static class InlineArrayIntrinsics
 {
@@ -38,17 +37,9 @@ internal static class InlineArrayIntrinsics
         return element is InterpretedType { IsBoxedStruct: true } ? ((object?[])array)[index]! : new ArrayElementPointer(array, [index]);
     }
 
-    private static Spans.SpanValue? AsSpan(object? address, VmType buffer, int length, VmType element)
-    {
-        if (address is InterpretedObject box)
-        {
-            var result = Array.CreateInstance(element.StorageType, length);
-            for (var i = 0; i < length; i++) result.SetValue(element.IsBoxedStruct ? Values.CopyBox(box.Field(i).R) : Marshal.ToNative(box.Field(i), element.StorageType), i);
-            return Spans.SpanValue.Over(result, 0, length);
-        }
-        // The native buffer's element array is the buffer itself, so writes through the span reach it.
-        return Spans.SpanValue.Over(NativeBuffer(address, buffer, element), 0, length);
-    }
+    /// <summary>A span over the buffer itself: an interpreted buffer's slots, or the element array standing for a native one.</summary>
+    private static Spans.SpanValue? AsSpan(object? address, VmType buffer, int length, VmType element) =>
+        Spans.SpanValue.Over(address as InterpretedObject ?? (object)NativeBuffer(address, buffer, element), 0, length);
 
     /// <summary>The element array that stands for a native inline array in its location, made on first use.</summary>
     private static Array NativeBuffer(object? address, VmType buffer, VmType element)

@@ -66,6 +66,16 @@ internal static class SpanMarshal
         T[] array => array,
         string text when typeof(T) == typeof(char) => MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<char, T>(ref MemoryMarshal.GetReference(text.AsSpan())), text.Length),
         List<T> list => CollectionsMarshal.AsSpan(list),
+        // An interpreted inline array's elements are slots, which native code cannot see: it gets a copy of them, so
+        // what it writes does not reach the buffer.
+        VORNAK.Interpreter.TypeSystem.InterpretedObject buffer => Copy<T>(buffer),
         _ => throw new InvalidCastException($"A {target.GetType().Name} cannot be seen as a span of {typeof(T).Name}"),
     };
+
+    private static T[] Copy<T>(VORNAK.Interpreter.TypeSystem.InterpretedObject buffer)
+    {
+        var elements = new T[buffer.Type.SlotCount];
+        for (var i = 0; i < elements.Length; i++) elements[i] = (T)Executor.Marshal.ToNative(buffer.Field(i), typeof(T))!;
+        return elements;
+    }
 }

@@ -5,9 +5,10 @@ using VORNAK.Interpreter.TypeSystem;
 namespace VORNAK.Interpreter.Bridges.Spans;
 
 /// <summary>
-/// A Span or ReadOnlySpan as interpreted code holds it in a slot: a window on an array, a string or a
-/// List (the one collection expressions fill through CollectionsMarshal). A span never changes its own
-/// window, so copies of a span can share this object; null is the default, empty span.
+/// A Span or ReadOnlySpan as interpreted code holds it in a slot: a window on an array, a string, a List (the one
+/// collection expressions fill through CollectionsMarshal) or an interpreted inline array's box, whose elements are
+/// its slots. A span never changes its own window, so copies of a span can share this object; null is the default,
+/// empty span.
 /// </summary>
 internal sealed class SpanValue
 {
@@ -31,6 +32,7 @@ internal sealed class SpanValue
         char[] chars => new string(chars, Start, Length),
         List<char> list => new string([.. list.GetRange(Start, Length)]),
         Array array => $"System.Span<{array.GetType().GetElementType()!.Name}>[{Length}]",
+        InterpretedObject buffer => $"System.Span<{buffer.Type.InstanceFields[0].FieldType.StorageType.Name}>[{Length}]",
         _ => $"System.Span<{ListElementPointer.ElementType((IList)Target).Name}>[{Length}]",
     };
 
@@ -47,6 +49,7 @@ internal sealed class SpanValue
             Array array => array.Length,
             string text => text.Length,
             IList list => list.Count,
+            InterpretedObject buffer => buffer.Type.SlotCount,
             _ => throw new InvalidProgramException($"A span cannot be made over {Marshal.TypeName(target)}"),
         };
         if ((uint)start > (uint)available || (uint)length > (uint)(available - start)) throw new ArgumentOutOfRangeException();
@@ -73,6 +76,8 @@ internal sealed class SpanValue
             string text => new StringCharPointer(text, at),
             IList list when list[at] is InterpretedObject { Type: { IsValueType: true, IsEnum: false } } box => box,
             IList list => new ListElementPointer(list, at),
+            InterpretedObject buffer when buffer.Field(at).R is InterpretedObject { Type: { IsValueType: true, IsEnum: false } } box => box,
+            InterpretedObject buffer => new FieldPointer(buffer, at),
             _ => throw new InvalidProgramException("span over an unknown target"),
         };
     }
@@ -86,6 +91,7 @@ internal sealed class SpanValue
             Array array => Marshal.FromNative(array.GetValue(at), array.GetType().GetElementType()!),
             string text => Slot.FromInt(text[at]),
             IList list => Marshal.FromNative(list[at], ListElementPointer.ElementType(list)),
+            InterpretedObject buffer => buffer.Field(at),
             _ => throw new InvalidProgramException("span over an unknown target"),
         };
     }
@@ -103,6 +109,9 @@ internal sealed class SpanValue
                 break;
             case IList list:
                 list[at] = Values.CopyBox(Marshal.ToNative(value, ListElementPointer.ElementType(list)));
+                break;
+            case InterpretedObject buffer:
+                buffer.Field(at) = value.R is InterpretedObject { Type.IsValueType: true } ? Slot.FromRef(Values.CopyBox(value.R)) : value;
                 break;
             default:
                 throw new InvalidOperationException("A read-only span cannot be written");
