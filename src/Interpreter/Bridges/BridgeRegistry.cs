@@ -60,8 +60,9 @@ internal sealed class BridgeRegistry
             return new HostCallIntrinsic(redirection, null, constructor, [], constructor.GetParameters().Length);
         if (bindings.TryGetValue(constructor, out var binding))
             return new HostCallIntrinsic(null, binding, constructor, [], constructor.GetParameters().Length);
-        if (Spans.SpanIntrinsics.ForNew(this, constructor) is { } span) return span;
+        // An interpolation handler is a ref struct, which the span calls do not take.
         if (InterpolationIntrinsics.ForNew(constructor) is { } handler) return handler;
+        if (Spans.SpanIntrinsics.ForNew(this, constructor) is { } span) return span;
         var type = constructor.DeclaringType!;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Nullable<>)) return BuiltinIntrinsics.NewNullable(Nullable.GetUnderlyingType(type)!);
         return null;

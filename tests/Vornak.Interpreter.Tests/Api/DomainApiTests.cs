@@ -152,6 +152,21 @@ public sealed class DomainApiTests
         Assert.Contains("overlap", error.Message);
     }
 
+    [Fact]
+    public void A_native_member_over_a_ref_struct_other_than_a_span_is_a_clear_error_not_invalid_code()
+    {
+        var domain = LogicAssembly.Load("""
+            using System;
+            public static class P
+            {
+                public static int Lines(string text) { var lines = text.AsSpan().EnumerateLines(); var n = 0; while (lines.MoveNext()) n += lines.Current.Length; return n; }
+            }
+            """);
+        var error = Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("P", "Lines", 1)!, null, "a\nbc"));
+        Assert.Contains("EnumerateLines", error.Message);
+        Assert.Contains("SpanLineEnumerator", error.Message);
+    }
+
     private static int LastBodyByte(byte[] image, string methodName)
     {
         using var pe = new System.Reflection.PortableExecutable.PEReader(new MemoryStream(image));

@@ -50,6 +50,10 @@ internal sealed class SpanCall : Intrinsic
     public static SpanCall? For(BridgeRegistry bridges, MethodBase method, bool allowed, bool onAddress = false)
     {
         if (method.ContainsGenericParameters || method is MethodInfo { ReturnType.IsByRef: true }) return null;
+        // Spans are the ref structs interpreted code holds; another (a line or rune enumerator) cannot be boxed into a slot.
+        Type?[] involved = [method.DeclaringType, (method as MethodInfo)?.ReturnType, .. method.GetParameters().Select(p => p.ParameterType.IsByRef ? p.ParameterType.GetElementType() : p.ParameterType)];
+        if (involved.FirstOrDefault(t => t is { IsByRefLike: true } && !IsSpan(t)) is { } other)
+            Throw.Unresolved("interpreted code", $"{BridgeRegistry.Describe(method)}, which takes or gives {other.Name}: of the ref structs only spans are supported");
         return new SpanCall(bridges, method, allowed, onAddress);
     }
 
