@@ -1,42 +1,51 @@
 using System.Collections;
 using System.Reflection;
+using System.Text;
 using VORNAK.Interpreter.Executor;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Bridges;
 
 /// <summary>
-/// <c>string.Join</c> over interpreted enums. Native code holds them as their underlying numbers and would join those;
-/// the enum's names are joined instead, as the runtime joins a native enum's values.
+/// <c>string.Join</c>, <c>string.Concat</c> and <c>StringBuilder.AppendJoin</c> over interpreted enums. Native code holds
+/// them as their underlying numbers and would write those; the member runs over the enums' names instead (its
+/// instantiation over string), as the runtime writes a native enum's values.
 /// </summary>
 internal sealed class EnumJoinIntrinsic : Intrinsic
 {
-    private readonly NativeCallSite call;
+    private readonly NativeCallSite overNames;
     private readonly InterpretedType type;
-    private readonly bool charSeparator;
+    private readonly int values;
 
-    private EnumJoinIntrinsic(NativeCallSite call, InterpretedType type, bool charSeparator)
+    private EnumJoinIntrinsic(NativeCallSite overNames, InterpretedType type, int values)
     {
-        this.call = call;
+        this.overNames = overNames;
         this.type = type;
-        this.charSeparator = charSeparator;
+        this.values = values;
     }
 
-    public static Intrinsic? For(BridgeRegistry bridges, MethodBase method, VmType[] genericArguments, string where) =>
-        method.DeclaringType == typeof(string) && method.Name == nameof(string.Join) && method.IsGenericMethod && genericArguments is [InterpretedType { IsEnum: true } type]
-            ? new EnumJoinIntrinsic(bridges.CallSite(method, false, where), type, method.GetParameters()[0].ParameterType == typeof(char))
-            : null;
+    public static Intrinsic? For(BridgeRegistry bridges, MethodBase method, VmType[] genericArguments, string where)
+    {
+        if (method is not MethodInfo { IsGenericMethod: true } instance || genericArguments is not [InterpretedType { IsEnum: true } type]) return null;
+        var writes = (instance.DeclaringType, instance.Name) is (var owner, nameof(string.Join) or nameof(string.Concat)) && owner == typeof(string)
+            || instance.DeclaringType == typeof(StringBuilder) && instance.Name == nameof(StringBuilder.AppendJoin);
+        var parameters = instance.GetParameters();
+        var sequence = Array.FindIndex(parameters, p => p.ParameterType.IsGenericType && p.ParameterType.GetGenericTypeDefinition() == typeof(IEnumerable<>));
+        if (!writes || sequence < 0) return null;
+        var overNames = bridges.CallSite(instance.GetGenericMethodDefinition().MakeGenericMethod(typeof(string)), false, where);
+        return new EnumJoinIntrinsic(overNames, type, sequence + (instance.IsStatic ? 0 : 1));
+    }
 
     public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
-        call.RequireAllowed();
-        // Null values: the runtime's own member throws as it does.
-        if (s[argBase + 1].R is not IEnumerable values) return call.Invoke(engine, s, argBase);
-        var separator = charSeparator ? ((char)s[argBase].I).ToString() : s[argBase].R as string;
-        var names = new List<string>();
-        foreach (var value in values) names.Add(EnumText.Name(type, ValueOf(value)));
-        s[argBase] = Slot.FromRef(string.Join(separator, names));
-        return null;
+        // Null values: the member throws as it does.
+        if (s[argBase + values].R is IEnumerable enums)
+        {
+            var names = new List<string>();
+            foreach (var value in enums) names.Add(EnumText.Name(type, ValueOf(value)));
+            s[argBase + values] = Slot.FromRef(names);
+        }
+        return overNames.Invoke(engine, s, argBase);
     }
 
     private long ValueOf(object? value) => value is InterpretedObject box ? box.Field(0).I : Marshal.FromNative(value, type.StorageType).I;

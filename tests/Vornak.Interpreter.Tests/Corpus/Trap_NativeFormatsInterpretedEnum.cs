@@ -2,7 +2,8 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Text;
 
-// string.Join over interpreted enums names them, as over native ones: native code holds them as their numbers.
+// string.Join, string.Concat and AppendJoin over interpreted enums name them, as over native ones: native code holds
+// them as their numbers.
 public enum Rank { Bronze, Silver, Gold }
 
 public static class Program
@@ -18,7 +19,8 @@ public static class Program
         var dict = new Dictionary<Rank, int> { [Rank.Gold] = 1, [Rank.Silver] = 2 };
         output.Append(string.Join(';', dict.Keys)).Append(' ');
         output.Append(string.Join(null, dict.Keys.OrderBy(k => k))).Append(' ');
-        output.Append(string.Join(",", new[] { Rank.Silver, Rank.Gold }));
+        output.Append(string.Join(",", new[] { Rank.Silver, Rank.Gold })).Append(' ');
+        output.Append(string.Concat(ranks)).Append(' ').AppendJoin('+', ranks).Append(' ').AppendJoin("::", new[] { Rank.Bronze });
         return ranks.Count;
     }
 }
