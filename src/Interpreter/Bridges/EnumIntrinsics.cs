@@ -91,8 +91,12 @@ internal static class EnumIntrinsics
     private static long Parse(InterpretedType type, object? text, bool ignoreCase)
     {
         if (text is not string value) throw new ArgumentNullException(nameof(value));
-        if (!EnumText.TryParse(type, value, ignoreCase, out var parsed)) throw new ArgumentException($"Requested value '{value}' was not found.");
-        return parsed;
+        if (EnumText.TryParse(type, value, ignoreCase, out var parsed)) return parsed;
+        // The runtime's failures: blank text, a number the underlying type cannot hold (its own parser says so), a name not found.
+        var trimmed = value.Trim();
+        if (trimmed.Length == 0) throw new ArgumentException("Must specify valid information for parsing in the string.", nameof(value));
+        if (EnumText.IsNumber(trimmed)) _ = Convert.ChangeType(trimmed, type.StorageType, System.Globalization.CultureInfo.InvariantCulture);
+        throw new ArgumentException($"Requested value '{value}' was not found.");
     }
 
     /// <summary>TryParse: the result into the out argument, as the enum's value or (<paramref name="boxed"/>) its box.</summary>

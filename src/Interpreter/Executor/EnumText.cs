@@ -88,9 +88,9 @@ internal static class EnumText
         value = 0;
         var trimmed = text?.Trim();
         if (string.IsNullOrEmpty(trimmed)) return false;
-        if (char.IsAsciiDigit(trimmed[0]) || trimmed[0] is '-' or '+')
+        if (IsNumber(trimmed))
         {
-            if (!long.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)) return false;
+            if (!long.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) || !Fits(type.PrimitiveCode, number)) return false;
             // Kept as the stack keeps the underlying type: four bytes or fewer as a sign-extended int32.
             value = type.PrimitiveCode switch
             {
@@ -114,6 +114,22 @@ internal static class EnumText
         }
         return true;
     }
+
+    /// <summary>Text Enum.Parse reads as a number rather than as names.</summary>
+    public static bool IsNumber(string trimmed) => char.IsAsciiDigit(trimmed[0]) || trimmed[0] is '-' or '+';
+
+    /// <summary>Whether a parsed number is a value of the underlying type (300 is none of a byte enum's).</summary>
+    private static bool Fits(TypeCode underlying, long number) => underlying switch
+    {
+        TypeCode.SByte => number is >= sbyte.MinValue and <= sbyte.MaxValue,
+        TypeCode.Byte => number is >= byte.MinValue and <= byte.MaxValue,
+        TypeCode.Int16 => number is >= short.MinValue and <= short.MaxValue,
+        TypeCode.UInt16 => number is >= ushort.MinValue and <= ushort.MaxValue,
+        TypeCode.Int32 => number is >= int.MinValue and <= int.MaxValue,
+        TypeCode.UInt32 => number is >= uint.MinValue and <= uint.MaxValue,
+        TypeCode.UInt64 => number >= 0,
+        _ => true,
+    };
 
     private static bool IsUnsigned(InterpretedType type) => type.PrimitiveCode is TypeCode.Byte or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.UInt64;
 
