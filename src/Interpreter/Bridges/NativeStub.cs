@@ -188,8 +188,11 @@ internal static class NativeStubs
             else
             {
                 value = PassedAsIs(pointer is null ? at.Reference : Expression.Call(pointer, nameof(SlotPointer.LoadReference), null), element, "value" + i);
-                var back = Expression.Call(typeof(Marshal), nameof(Marshal.FromNativeReference), null, Expression.Convert(value, typeof(object)));
-                writeBacks.Add(pointer is null ? Slots.Call(nameof(Slots.SetReference), at, back) : Expression.Call(pointer, nameof(SlotPointer.StoreReference), null, back));
+                // Read back as the general path reads a reference native code gives (Slots.SetReference does so itself).
+                var written = Expression.Convert(value, typeof(object));
+                writeBacks.Add(pointer is null
+                    ? Slots.Call(nameof(Slots.SetReference), at, written)
+                    : Expression.Call(pointer, nameof(SlotPointer.StoreReference), null, Expression.Call(typeof(Marshal), nameof(Marshal.FromNativeReference), null, written)));
             }
             arguments.Add(value);
         }
