@@ -26,4 +26,6 @@ internal enum ConvFlags
     Checked = 2,
     SourceUnsigned = 4,
     SourceInt32 = 8,
+    // An unsigned integer to floating point (conv.r.un) that conv.r4 follows: rounded once, to the float.
+    ToSingle = 16,
 }

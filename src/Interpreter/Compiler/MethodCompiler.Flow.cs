@@ -104,6 +104,8 @@ internal sealed partial class MethodCompiler
         var flags = (IsFloat(source) ? ConvFlags.SourceFloat : 0) | (isChecked ? ConvFlags.Checked : 0) | (fromUnsigned ? ConvFlags.SourceUnsigned : 0)
             | (source == StackKind.I4 ? ConvFlags.SourceInt32 : 0);
         if (IsReference(source) && target is ConvCode.I or ConvCode.U) Unsupported<int>("converting a reference to a native integer");
+        if (target == ConvCode.R4 && code.Count > 0 && code[^1] is { Op: Op.Conv, A: (int)ConvCode.RUn } unsigned && !branchStates.ContainsKey(offset))
+            code[^1] = unsigned with { L = unsigned.L | (long)ConvFlags.ToSingle };
         EmitConversion(source, target, flags);
         Push(target switch
         {

@@ -24,7 +24,8 @@ internal static class Conversions
         {
             ConvCode.R4 => (double)(float)x,
             ConvCode.R8 => (double)x,
-            _ => (double)ux,
+            // conv.r.un then conv.r4 (C#'s ulong to float) rounds once, to the float, as the runtime does.
+            _ => (flags & ConvFlags.ToSingle) != 0 ? (float)ux : (double)ux,
         };
     }
 
@@ -47,7 +48,7 @@ internal static class Conversions
         ConvCode.I4 => (int)x,
         ConvCode.U1 => (byte)x,
         ConvCode.U2 => (ushort)x,
-        ConvCode.U4 => (int)(uint)x,
+        ConvCode.U4 => unchecked((int)checked((uint)x)),
         ConvCode.U8 or ConvCode.U => (long)(ulong)x,
         _ => x,
     });
@@ -59,7 +60,7 @@ internal static class Conversions
         ConvCode.I4 => (int)x,
         ConvCode.U1 => (byte)x,
         ConvCode.U2 => (ushort)x,
-        ConvCode.U4 => unchecked((int)(uint)x),
+        ConvCode.U4 => unchecked((int)checked((uint)x)),
         ConvCode.I8 or ConvCode.I => (long)x,
         _ => unchecked((long)x),
     });

@@ -115,16 +115,17 @@ internal sealed partial class Engine
                 case Op.Not: sp.At(-1).I = ~sp.At(-1).I; break;
                 case Op.AddOvfI4: sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I + (int)sp.I); break;
                 case Op.AddOvfI8: sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I + sp.I); break;
-                case Op.AddOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I + (uint)sp.I); break;
-                case Op.AddOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I + (ulong)sp.I); break;
+                // The operands' bits read as unsigned without a check; only the operation is checked.
+                case Op.AddOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked(unchecked((uint)sp.At(-1).I) + unchecked((uint)sp.I)); break;
+                case Op.AddOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked(unchecked((ulong)sp.At(-1).I) + unchecked((ulong)sp.I)); break;
                 case Op.SubOvfI4: sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I - (int)sp.I); break;
                 case Op.SubOvfI8: sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I - sp.I); break;
-                case Op.SubOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I - (uint)sp.I); break;
-                case Op.SubOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I - (ulong)sp.I); break;
+                case Op.SubOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked(unchecked((uint)sp.At(-1).I) - unchecked((uint)sp.I)); break;
+                case Op.SubOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked(unchecked((ulong)sp.At(-1).I) - unchecked((ulong)sp.I)); break;
                 case Op.MulOvfI4: sp = ref sp.At(-1); sp.At(-1).I = checked((int)sp.At(-1).I * (int)sp.I); break;
                 case Op.MulOvfI8: sp = ref sp.At(-1); sp.At(-1).I = checked(sp.At(-1).I * sp.I); break;
-                case Op.MulOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked((uint)sp.At(-1).I * (uint)sp.I); break;
-                case Op.MulOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked((ulong)sp.At(-1).I * (ulong)sp.I); break;
+                case Op.MulOvfUnI4: sp = ref sp.At(-1); sp.At(-1).I = (int)checked(unchecked((uint)sp.At(-1).I) * unchecked((uint)sp.I)); break;
+                case Op.MulOvfUnI8: sp = ref sp.At(-1); sp.At(-1).I = (long)checked(unchecked((ulong)sp.At(-1).I) * unchecked((ulong)sp.I)); break;
                 case Op.Conv: sp.At(-1) = Conversions.Convert(sp.At(-1), (ConvCode)ins.A, (ConvFlags)ins.L); break;
                 case Op.ConvI4: sp.At(-1).I = (int)sp.At(-1).I; break;
                 case Op.LdLen: sp.At(-1) = Slot.FromLong(ArrayAccess.ArrayOf(sp.At(-1).R).Length); break;
