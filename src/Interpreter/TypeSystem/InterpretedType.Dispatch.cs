@@ -164,13 +164,31 @@ public sealed partial class InterpretedType
         }
     }
 
+    /// <summary>
+    /// A method with a covariant return takes a new slot and also overrides its base's (one method in two slots); an
+    /// override of it further down, which names only the new slot or matches it by signature, overrides the base's slot
+    /// too, as the runtime keeps base overrides.
+    /// </summary>
+    private static void PreserveBaseOverrides(InterpretedMethod[] inherited, List<InterpretedMethod> table)
+    {
+        for (var i = 0; i < inherited.Length; i++)
+        {
+            if (table[i] == inherited[i]) continue;
+            for (var j = 0; j < inherited.Length; j++)
+            {
+                if (j != i && inherited[j] == inherited[i] && table[j] == inherited[j]) table[j] = table[i];
+            }
+        }
+    }
+
     internal void EnsureVTable()
     {
         if (Volatile.Read(ref vtable) is not null) return;
         lock (gate)
         {
             if (vtable is not null) return;
-            var table = new List<InterpretedMethod>((BaseType as InterpretedType)?.VTable ?? []);
+            InterpretedMethod[] inherited = (BaseType as InterpretedType)?.VTable ?? [];
+            var table = new List<InterpretedMethod>(inherited);
             foreach (var m in Methods)
             {
                 if (!m.IsVirtual) continue;
@@ -212,6 +230,7 @@ public sealed partial class InterpretedType
                     impls[decl is MethodInfo mi && mi.IsGenericMethod ? mi.GetGenericMethodDefinition() : decl] = body;
                 }
             }
+            PreserveBaseOverrides(inherited, table);
             explicitImpls = impls;
             Volatile.Write(ref vtable, [.. table]);
         }
