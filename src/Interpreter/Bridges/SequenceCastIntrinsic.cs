@@ -9,7 +9,8 @@ namespace VORNAK.Interpreter.Bridges;
 /// LINQ's <c>OfType</c> and <c>Cast</c> to an interpreted type. The native instantiation is over object, which lets every
 /// element through; these test each element against the interpreted type, as the runtime tests against a native one:
 /// <c>OfType</c> skips the others, <c>Cast</c> fails on them. Elements native code holds as adaptors (an interpreted
-/// exception in a <c>List&lt;Exception&gt;</c>) are tested, and come out, as their interpreted objects.
+/// exception in a <c>List&lt;Exception&gt;</c>) are tested, and come out, as their interpreted objects; an enum's come out
+/// as its values.
 /// </summary>
 internal sealed class SequenceCastIntrinsic : Intrinsic
 {
@@ -18,11 +19,18 @@ internal sealed class SequenceCastIntrinsic : Intrinsic
     private readonly bool casts;
     private NativeCallSite? site;
 
+    private readonly Func<IEnumerable, IEnumerable> elements;
+
     private SequenceCastIntrinsic(MethodInfo method, InterpretedType wanted, bool casts)
     {
         this.method = method;
         this.wanted = wanted;
         this.casts = casts;
+        // An enum's sequence is natively one of its underlying type: its values, which native code holds as numbers.
+        elements = wanted.IsEnum
+            ? typeof(SequenceCastIntrinsic).GetMethod(nameof(EnumElements), BindingFlags.NonPublic | BindingFlags.Instance)!
+                .MakeGenericMethod(wanted.StorageType).CreateDelegate<Func<IEnumerable, IEnumerable>>(this)
+            : Elements;
     }
 
     public static void Register(Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>> table)
@@ -40,8 +48,20 @@ internal sealed class SequenceCastIntrinsic : Intrinsic
         site.RequireAllowed();
         var source = engine.Domain.Bridges.ToNativeArgument(s[argBase], typeof(IEnumerable), "the source of " + method.Name) as IEnumerable
             ?? throw new ArgumentNullException("source");
-        s[argBase] = Slot.FromRef(Elements(source));
+        s[argBase] = Slot.FromRef(elements(source));
         return null;
+    }
+
+    /// <summary>An interpreted enum's boxes as their values; for Cast, a boxed underlying value too, which unboxes to the enum.</summary>
+    private IEnumerable<T> EnumElements<T>(IEnumerable source) where T : struct
+    {
+        foreach (var element in source)
+        {
+            if (element is InterpretedObject box && box.Type == wanted) yield return (T)Marshal.ToNative(box.Field(0), typeof(T))!;
+            else if (casts)
+                yield return element is T value ? value : element is null ? throw new NullReferenceException()
+                    : throw new InvalidCastException($"Unable to cast object of type '{Marshal.TypeName(element)}' to type '{wanted.FullName}'.");
+        }
     }
 
     private IEnumerable<object?> Elements(IEnumerable source)
