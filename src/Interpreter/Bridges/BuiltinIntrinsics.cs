@@ -19,6 +19,9 @@ internal static class BuiltinIntrinsics
         {
             [typeof(object).GetConstructor(Type.EmptyTypes)!] = (_, _, _) => Nothing,
             [Values.ObjectToString] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => io.Type.FullName, Values.ObjectToString),
+            // A memberwise clone of an interpreted object copies its struct fields, as a struct's copy does (the native
+            // clone shared their boxes).
+            [ObjectMemberwiseClone] = (_, _, _) => BaseCall(io => io.Clone(), ObjectMemberwiseClone),
             [typeof(ValueType).GetMethod(nameof(ToString))!] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => io.Type.FullName, Values.ObjectToString),
             [Values.ObjectGetHashCode] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => RuntimeHelpers.GetHashCode(io), Values.ObjectGetHashCode),
             [typeof(object).GetMethod(nameof(GetType))!] = GetTypeOf,
@@ -190,6 +193,8 @@ internal static class BuiltinIntrinsics
         }
         return result;
     }
+
+    private static readonly MethodInfo ObjectMemberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.NonPublic | BindingFlags.Instance)!;
 
     private static Intrinsic OfTwoDelegates(Func<InterpreterDomain, object?, object?, object?> operation) =>
         new SimpleIntrinsic((e, s, a) => s[a] = Slot.FromRef(operation(e.Domain, s[a].R, s[a + 1].R)));
