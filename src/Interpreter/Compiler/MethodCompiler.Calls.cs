@@ -131,6 +131,13 @@ internal sealed partial class MethodCompiler
             EmitIntrinsic(onNullable, argCount, returns);
             return;
         }
+        if (constraint is InterpretedType owner && native.IsStatic && native.DeclaringType is { IsInterface: true } && StaticImplementation(owner, native) is { } implementation)
+        {
+            // A static abstract member of a native interface (generic math's operators, T.Zero) over an interpreted type:
+            // the type's own static method.
+            EmitCall(Op.Call, implementation, false);
+            return;
+        }
         if (constraint is not null && !native.IsStatic)
         {
             if (constraint is InterpretedType { IsValueType: true } valueType && native is MethodInfo info)
@@ -176,6 +183,18 @@ internal sealed partial class MethodCompiler
             own = type.GetMethod(method.Name, BindingFlags.Public | BindingFlags.Instance, [.. method.GetParameters().Select(p => p.ParameterType)]);
         var policy = module.Domain.Bridges.Policy;
         return own is { IsAbstract: false, DeclaringType: var declaring } && own.IsStatic == method.IsStatic && declaring == type && policy.IsAllowed(own) && policy.IsAllowed(method) ? own : null;
+    }
+
+    /// <summary>
+    /// The interpreted type's static method for a native interface's static abstract member: the one of the member's name
+    /// and arity, implicit (<c>operator +</c>) or explicit; of several (<c>Gold + Gold</c>, <c>Gold + int</c>), the one
+    /// over the type itself.
+    /// </summary>
+    private static InterpretedMethod? StaticImplementation(InterpretedType type, MethodBase member)
+    {
+        var arity = member.GetParameters().Length;
+        var candidates = type.Methods.Where(m => m.IsStatic && m.ParameterCount == arity && (m.Name == member.Name || m.Name.EndsWith("." + member.Name, StringComparison.Ordinal))).ToList();
+        return candidates.Count == 1 ? candidates[0] : candidates.SingleOrDefault(m => m.ParameterTypes.All(p => p == type));
     }
 
     /// <summary>Which of the top <paramref name="count"/> stack entries are struct values, or null if none.</summary>
