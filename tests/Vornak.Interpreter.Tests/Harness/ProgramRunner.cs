@@ -126,6 +126,9 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<(int, int), int>();
         delegates.RegisterFunctionDelegate<Exception, bool>();
         delegates.RegisterMethodDelegate<EventArgs>();
+        delegates.RegisterDelegateConvertor<Converter<object, string>>(d => new Converter<object, string>(x => ((Func<object, string>)d)(x)));
+        delegates.RegisterDelegateConvertor<Converter<object, int>>(d => new Converter<object, int>(x => ((Func<object, int>)d)(x)));
+        delegates.RegisterDelegateConvertor<Converter<int, int>>(d => new Converter<int, int>(x => ((Func<int, int>)d)(x)));
         delegates.RegisterFunctionDelegate<Func<int>, int>();
         delegates.RegisterDelegateConvertor<Comparison<KeyValuePair<int, string>>>(d =>
             new Comparison<KeyValuePair<int, string>>((a, b) => ((Func<KeyValuePair<int, string>, KeyValuePair<int, string>, int>)d)(a, b)));
