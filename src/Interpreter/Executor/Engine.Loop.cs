@@ -277,13 +277,13 @@ internal sealed partial class Engine
                 case Op.ShrI8LC: sp.R = null; sp.I = fp.At(ins.B).I >> (int)ins.L; sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.RemI4LC: sp.R = null; sp.I = (int)Unsafe.As<ConstantDivisor>(ins.O!).Remainder((int)fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.RemI8LC: sp.R = null; sp.I = Unsafe.As<ConstantDivisor>(ins.O!).Remainder(fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
-                case Op.LdFldP: { var value = ReadTarget(sp.At(-1).R, ins.O).Field(ins.A).I; sp.At(-1).R = null; sp.At(-1).I = value; break; }
+                case Op.LdFldP: { var value = FieldTarget(sp.At(-1).R, ins.O).Field(ins.A).I; sp.At(-1).R = null; sp.At(-1).I = value; break; }
                 case Op.LdFldLP: sp.R = null; sp.I = Target(fp.At(ins.B).R).Field(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(1); break;
-                case Op.StFldP: Target(sp.At(-2).R).Field(ins.A).I = sp.At(-1).I; sp = ref sp.At(-2); break;
+                case Op.StFldP: FieldTarget(sp.At(-2).R, ins.O).Field(ins.A).I = sp.At(-1).I; sp = ref sp.At(-2); break;
                 case Op.StFldLL: Slot.Copy(ref Target(fp.At(ins.B).R).Field(ins.A), fp.At((int)ins.L)); ip = ref ip.At(2); break;
                 case Op.StFldLLP: Target(fp.At(ins.B).R).Field(ins.A).I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
-                case Op.LdFld: sp.At(-1) = ReadTarget(sp.At(-1).R, ins.O).Field(ins.A); break;
-                case Op.StFld: Slot.Copy(ref Target(sp.At(-2).R).Field(ins.A), sp.At(-1)); sp = ref sp.At(-2); break;
+                case Op.LdFld: sp.At(-1) = FieldTarget(sp.At(-1).R, ins.O).Field(ins.A); break;
+                case Op.StFld: Slot.Copy(ref FieldTarget(sp.At(-2).R, ins.O).Field(ins.A), sp.At(-1)); sp = ref sp.At(-2); break;
                 case Op.IncBltLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBleLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next <= fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
                 case Op.IncBgtLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next > fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }

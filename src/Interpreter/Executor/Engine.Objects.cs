@@ -54,9 +54,9 @@ internal sealed partial class Engine
         ref var top = ref sp.At(-1);
         switch (ins.Op)
         {
-            case Op.StFldStruct: Values.Assign(ref Target(sp.At(-2).R).Field(ins.A), top.R); return ref sp.At(-2);
-            case Op.LdFlda: Slot.SetReference(ref top, new FieldPointer(Target(top.R), ins.A)); return ref sp;
-            case Op.LdFldaBox: Slot.SetReference(ref top, Target(top.R).Field(ins.A).R); return ref sp;
+            case Op.StFldStruct: Values.Assign(ref FieldTarget(sp.At(-2).R, ins.O).Field(ins.A), top.R); return ref sp.At(-2);
+            case Op.LdFlda: Slot.SetReference(ref top, new FieldPointer(FieldTarget(top.R, ins.O), ins.A)); return ref sp;
+            case Op.LdFldaBox: Slot.SetReference(ref top, FieldTarget(top.R, ins.O).Field(ins.A).R); return ref sp;
             case Op.Box: Slot.SetReference(ref top, Marshal.Box(top, Unsafe.As<VmType>(ins.O!))); return ref sp;
             case Op.UnboxAny: top = Marshal.Unbox(top.R, Unsafe.As<VmType>(ins.O!)); return ref sp;
             case Op.Unbox: Slot.SetReference(ref top, UnboxAddress(top.R, Unsafe.As<VmType>(ins.O!))); return ref sp;
@@ -129,14 +129,28 @@ internal sealed partial class Engine
     internal static InterpretedObject Target(object? value) => value as InterpretedObject ?? IndirectTarget(value);
 
     /// <summary>
-    /// The object a field is read from. A struct value is never null, so a null one is the default native code returns
-    /// for a struct it has none of (<c>list.Find</c> finding none): its fields read as a default struct's.
+    /// The object holding <paramref name="field"/>. A struct value is never null, so a null one is the default native code
+    /// gives for a struct it has none of (<c>list.Find</c> finding none; a default tuple's struct element): read from, it
+    /// is a default struct; reached through an address, the location gets one, so what is written there stays.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static InterpretedObject ReadTarget(object? value, object? field) => value as InterpretedObject ?? IndirectReadTarget(value, field);
+    internal static InterpretedObject FieldTarget(object? value, object? field) => value as InterpretedObject ?? IndirectFieldTarget(value, field);
 
-    private static InterpretedObject IndirectReadTarget(object? value, object? field) =>
-        value is null && field is InterpretedField { DeclaringType: { IsValueType: true } owner } ? owner.NewObject() : IndirectTarget(value);
+    private static InterpretedObject IndirectFieldTarget(object? value, object? field)
+    {
+        if (field is not InterpretedField { DeclaringType: { IsValueType: true } owner }) return IndirectTarget(value);
+        switch (value)
+        {
+            case null:
+                return owner.NewObject();
+            case ManagedPointer p when p.Load().R is null:
+                var made = owner.NewObject();
+                p.Store(Slot.FromRef(made));
+                return made;
+            default:
+                return IndirectTarget(value);
+        }
+    }
 
     private static InterpretedObject IndirectTarget(object? value) => value switch
     {
