@@ -20,6 +20,7 @@ internal sealed class NativeCallSite
     private readonly bool hasByRef;
     private readonly string where;
     private readonly bool[]? structArguments;
+    private readonly int[] filledArrays;
     private NativeStub? stub;
     private int calls;
 
@@ -35,6 +36,11 @@ internal sealed class NativeCallSite
         this.where = where;
         parameterTypes = [.. method.GetParameters().Select(p => p.ParameterType)];
         hasByRef = parameterTypes.Any(t => t.IsByRef);
+        // Arrays native code copies or fills into (Array.Copy's destination, CopyTo's, Fill's): their elements then are
+        // boxes of the source's or one box many times over, and get boxes of their own after the call.
+        var parameters = method.GetParameters();
+        filledArrays = [.. Enumerable.Range(0, parameters.Length)
+            .Where(i => parameters[i].Name == "destinationArray" || method.Name is "CopyTo" or "Fill" && parameters[i].Name == "array")];
         returnType = method is MethodInfo mi ? mi.ReturnType : typeof(void);
         hasThis = !method.IsStatic;
     }
@@ -101,6 +107,11 @@ internal sealed class NativeCallSite
             result = method.Invoke(self, BindingFlags.DoNotWrapExceptions, null, args, null);
         if (raw is ManagedPointer pointer && method.DeclaringType!.IsValueType) pointer.Store(Marshal.FromNative(self, method.DeclaringType));
         WriteBack(s, argBase + (hasThis ? 1 : 0), args);
+        if (result is object?[] array) NativeStructCopies.OwnElements(array);
+        foreach (var filled in filledArrays)
+        {
+            if (args[filled] is object?[] elements) NativeStructCopies.OwnElements(elements);
+        }
         if (returnType != typeof(void)) s[argBase] = Marshal.FromNative(result, returnType);
         if (ArgumentsFromFrame?.ResultTo is { } local) s[argBase + local] = s[argBase];
         return null;
@@ -109,7 +120,7 @@ internal sealed class NativeCallSite
     /// <summary>Counts a call; the one that earns the site its stub builds the stub and runs it: true if that made the call.</summary>
     private bool RanNewStub(Slot[] s, int argBase, bool newObject)
     {
-        if (stub is not null || ++calls != StubAfterCalls) return false;
+        if (stub is not null || ++calls != StubAfterCalls || filledArrays.Length > 0) return false;
         if (NativeStubs.TryBuild(method, ArgumentsFromFrame, structArguments, newObject, isVirtual) is not { } built) return false;
         stub = built;
         return built(ref s[argBase]);

@@ -294,9 +294,10 @@ internal static class NativeStubs
     }
 
     /// <summary>The result into its slot.</summary>
+    /// <summary>The result into its slot; one that may be an array gets elements of its own (see <see cref="NativeStructCopies.OwnElements"/>).</summary>
     private static Expression Write(SlotAt at, Expression value, Type type) => type.IsPrimitive
         ? Slots.Call(nameof(Slots.SetBits), at, ToPrimitive(value, type))
-        : Slots.Call(nameof(Slots.SetReference), at, Expression.Convert(value, typeof(object)));
+        : Slots.Call(type.IsAssignableFrom(typeof(object[])) ? nameof(Slots.SetArrayReference) : nameof(Slots.SetReference), at, Expression.Convert(value, typeof(object)));
 
     /// <summary>Slot access for the stubs, which expression trees cannot express with refs; each inlines to a load or store.</summary>
     private static class Slots
@@ -311,5 +312,11 @@ internal static class NativeStubs
         public static void SetBits(ref Slot slots, int index, long bits) => Slot.SetBits(ref slots.At(index), bits);
 
         public static void SetReference(ref Slot slots, int index, object? value) => Slot.SetReference(ref slots.At(index), Marshal.FromNativeReference(value));
+
+        public static void SetArrayReference(ref Slot slots, int index, object? value)
+        {
+            if (value is object?[] array) NativeStructCopies.OwnElements(array);
+            SetReference(ref slots, index, value);
+        }
     }
 }

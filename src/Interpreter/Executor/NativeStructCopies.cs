@@ -35,6 +35,21 @@ internal static class NativeStructCopies
         return copy;
     }
 
+    /// <summary>
+    /// An array of interpreted structs native code made (a list's or query's ToArray, Clone, a range) holds the boxes of
+    /// the elements it copied: each gets one of its own, so the copy's elements are not the source's. An array of
+    /// anything else (told by its first element) is left as it is.
+    /// </summary>
+    public static void OwnElements(object?[] array)
+    {
+        var first = Array.FindIndex(array, element => element is not null);
+        if (first < 0 || array[first] is not InterpretedObject { Type: { IsValueType: true, IsEnum: false } }) return;
+        for (var i = first; i < array.Length; i++)
+        {
+            if (array[i] is InterpretedObject { Type.IsValueType: true } element) array[i] = element.Clone();
+        }
+    }
+
     private static FieldInfo[] FieldsOf(Type type) =>
         [.. type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             .Where(f => f.FieldType == typeof(object) || f.FieldType.IsValueType && f.FieldType.IsGenericType)];
