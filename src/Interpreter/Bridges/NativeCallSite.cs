@@ -110,7 +110,7 @@ internal sealed class NativeCallSite
         if (result is object?[] array) NativeStructCopies.OwnElements(array);
         foreach (var filled in filledArrays)
         {
-            if (args[filled] is object?[] elements) NativeStructCopies.OwnElements(elements);
+            if (args[filled] is object?[] elements) NativeStructCopies.OwnElements(elements, filled: true);
         }
         if (returnType != typeof(void)) s[argBase] = Marshal.FromNative(result, returnType);
         if (ArgumentsFromFrame?.ResultTo is { } local) s[argBase + local] = s[argBase];

@@ -37,17 +37,21 @@ internal static class NativeStructCopies
 
     /// <summary>
     /// An array of interpreted structs native code made (a list's or query's ToArray, Clone, a range) holds the boxes of
-    /// the elements it copied: each gets one of its own, so the copy's elements are not the source's. An array of
-    /// anything else (told by its first element) is left as it is.
+    /// the elements it copied: each gets one of its own, so the copy's elements are not the source's, and the array is
+    /// recorded as interpreted code's own, so that handing it out again (a dictionary's value) copies nothing. One native
+    /// code filled (<paramref name="filled"/>: Array.Copy's destination, Fill's) is owned again whoever made it. An array
+    /// of anything else (told by its first element) is left as it is.
     /// </summary>
-    public static void OwnElements(object?[] array)
+    public static void OwnElements(object?[] array, bool filled = false)
     {
         var first = Array.FindIndex(array, element => element is not null);
-        if (first < 0 || array[first] is not InterpretedObject { Type: { IsValueType: true, IsEnum: false } }) return;
+        if (first < 0 || array[first] is not InterpretedObject { Type: { IsValueType: true, IsEnum: false } type }) return;
+        if (!filled && InterpretedArrays.IsRecorded(array)) return;
         for (var i = first; i < array.Length; i++)
         {
             if (array[i] is InterpretedObject { Type.IsValueType: true } element) array[i] = element.Clone();
         }
+        if (!filled) InterpretedArrays.Remember(array, type);
     }
 
     private static FieldInfo[] FieldsOf(Type type) =>

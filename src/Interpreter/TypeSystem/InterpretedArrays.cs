@@ -20,6 +20,9 @@ internal static class InterpretedArrays
 
     public static void Remember(Array array, VmType element) => Elements.AddOrUpdate(array, element);
 
+    /// <summary>Whether interpreted code made the array, or it was recorded since (see NativeStructCopies.OwnElements).</summary>
+    public static bool IsRecorded(Array array) => Elements.TryGetValue(array, out _);
+
     /// <summary>
     /// Whether an array whose storage type already fits holds elements of the wanted type. An array made
     /// natively (LINQ, a List's ToArray) has no record and fits when its elements do.
