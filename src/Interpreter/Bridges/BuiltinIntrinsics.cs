@@ -92,6 +92,22 @@ internal static class BuiltinIntrinsics
                 Delegate d => d.Target,
                 _ => throw new NullReferenceException(),
             }));
+        // Nullable's comparisons over an interpreted struct, whose native instantiation cannot be made (T : struct): no
+        // value orders first and equals only no value; values compare and equate as native comparers ask them.
+        table[typeof(System.Nullable).GetMethod(nameof(System.Nullable.Compare))!] = (_, _, generic) => generic is [InterpretedType { IsValueType: true }]
+            ? new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt((s[a].R, s[a + 1].R) switch
+            {
+                (null, null) => 0,
+                (null, _) => -1,
+                (_, null) => 1,
+                (InterpretedObject x, var y) => x.CompareTo(y),
+                _ => throw new InvalidProgramException("Nullable.Compare over an interpreted struct holds another value"),
+            }))
+            : null;
+        table[typeof(System.Nullable).GetMethods().Single(m => m.Name == nameof(System.Nullable.Equals) && m.IsGenericMethodDefinition)] = (_, _, generic) =>
+            generic is [InterpretedType { IsValueType: true }]
+                ? new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(s[a].R is { } x ? x.Equals(s[a + 1].R) ? 1 : 0 : s[a + 1].R is null ? 1 : 0))
+                : null;
         table[typeof(Delegate).GetProperty(nameof(Delegate.HasSingleTarget))!.GetMethod!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
             s[a] = Slot.FromInt(s[a].R switch
             {
