@@ -7,7 +7,8 @@ namespace VORNAK.Interpreter.Bridges;
 /// <summary>
 /// Built-in adaptors for the small BCL contracts game logic implements and hands to native code: comparers
 /// (<c>list.Sort(new ByScore())</c>, a <c>SortedSet</c>'s order), equality comparers (a dictionary's keys), values
-/// comparable or equatable to others, read-only lists, and <see cref="IDisposable"/>. Each runs the interpreted
+/// comparable or equatable to others, read-only lists, <see cref="IDisposable"/>, and format providers and custom
+/// formatters (<c>value.ToString("F1", new CommaDecimal())</c>). Each runs the interpreted
 /// implementation; only for an object whose type implements the contract.
 /// </summary>
 internal static class ContractAdaptors
@@ -24,6 +25,8 @@ internal static class ContractAdaptors
             : definition == typeof(IComparer) ? typeof(InterpretedComparer)
             : definition == typeof(IEqualityComparer) ? typeof(InterpretedEqualityComparer)
             : definition == typeof(IDisposable) ? typeof(InterpretedDisposable)
+            : definition == typeof(IFormatProvider) ? typeof(InterpretedFormatProvider)
+            : definition == typeof(ICustomFormatter) ? typeof(InterpretedCustomFormatter)
             : null;
         if (adaptor is null) return null;
         var made = Activator.CreateInstance(adaptor, io, expected)!;
@@ -107,4 +110,19 @@ internal sealed class InterpretedEqualityComparer(InterpretedObject instance, Ty
 internal sealed class InterpretedDisposable(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IDisposable
 {
     public void Dispose() => Call(nameof(Dispose));
+}
+
+internal sealed class InterpretedFormatProvider(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IFormatProvider
+{
+    // A formatter the provider gives as itself or another interpreted object goes out as the contract asked for.
+    public object? GetFormat(Type? formatType)
+    {
+        var format = Call(nameof(GetFormat), formatType);
+        return format is InterpretedObject io && formatType is { IsInterface: true } ? ContractAdaptors.Adapt(io, formatType) ?? io : format;
+    }
+}
+
+internal sealed class InterpretedCustomFormatter(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), ICustomFormatter
+{
+    public string Format(string? format, object? arg, IFormatProvider? formatProvider) => (string?)Call(nameof(Format), format, arg, formatProvider) ?? "";
 }
