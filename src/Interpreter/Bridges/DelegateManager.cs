@@ -54,9 +54,20 @@ public sealed class DelegateManager
     {
         if (method is Loader.NativeGenericMethod generic) method = generic.Instance!;
         if (method is MethodInfo native && delegateType is NativeVmType nativeType)
+        {
+            // GetType of an interpreted object answers its interpreted type, as a call of it does.
+            if (native == ObjectGetType && target is InterpretedObject io) return Delegate.CreateDelegate(nativeType.Type, domain.TypeOf(io.Type), Same);
             return native.IsStatic && target is null ? Delegate.CreateDelegate(nativeType.Type, native) : Delegate.CreateDelegate(nativeType.Type, target, native);
+        }
         return new InterpretedDelegate(delegateType, target, method);
     }
+
+    private static readonly MethodInfo ObjectGetType = typeof(object).GetMethod(nameof(GetType))!;
+
+    /// <summary>A delegate closed over a type that gives it back: the method group <c>enemy.GetType</c>.</summary>
+    private static readonly MethodInfo Same = typeof(DelegateManager).GetMethod(nameof(TypeItself), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Type TypeItself(Type type) => type;
 
     internal Delegate ToNative(InterpretedDelegate callback, Type expected, string where)
     {
