@@ -17,13 +17,20 @@ internal static class EnumerableAdaptors
     {
         if (!expected.IsInterface) return null;
         Type element;
-        if (expected.IsGenericType && (expected.GetGenericTypeDefinition() == typeof(IEnumerable<>) || expected.GetGenericTypeDefinition() == typeof(IEnumerator<>)))
+        var definition = expected.IsGenericType ? expected.GetGenericTypeDefinition() : null;
+        if (definition == typeof(IEnumerable<>) || definition == typeof(IEnumerator<>) || definition == typeof(ICollection<>))
             element = expected.GetGenericArguments()[0];
         else if (expected == typeof(IEnumerable) || expected == typeof(IEnumerator))
             element = typeof(object);
         else
             return null;
-        var made = Activator.CreateInstance(typeof(InterpretedSequence<>).MakeGenericType(element), io)!;
+        // A collection goes out as one, so that native code takes its Count and CopyTo (a list made from it, ToArray).
+        var collection = typeof(ICollection<>).MakeGenericType(element);
+        var isCollection = definition != typeof(IEnumerator<>) && io.Type.IsSubtypeOf(io.Type.Module.Domain.Types.Native(collection));
+        if (definition == typeof(ICollection<>) && !isCollection) return null;
+        var made = isCollection
+            ? Activator.CreateInstance(typeof(InterpretedCollection<>).MakeGenericType(element), io, collection)!
+            : Activator.CreateInstance(typeof(InterpretedSequence<>).MakeGenericType(element), io)!;
         io.NativeCounterpart ??= made;
         return made;
     }
@@ -90,4 +97,26 @@ internal sealed class InterpretedSequence<T> : IEnumerable<T>, IEnumerator<T>, I
     public override bool Equals(object? obj) => obj is InterpretedSequence<T> other && ReferenceEquals(other.Instance, Instance);
 
     public override int GetHashCode() => Instance.GetHashCode();
+}
+
+/// <summary>An interpreted collection as native code sees it: its own Count, CopyTo and the rest, its sequence for enumeration.</summary>
+internal sealed class InterpretedCollection<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), ICollection<T>
+{
+    public int Count => (int)Call("get_Count")!;
+
+    public bool IsReadOnly => (bool)Call("get_IsReadOnly")!;
+
+    public void Add(T item) => Call(nameof(Add), item);
+
+    public void Clear() => Call(nameof(Clear));
+
+    public bool Contains(T item) => (bool)Call(nameof(Contains), item)!;
+
+    public void CopyTo(T[] array, int arrayIndex) => Call(nameof(CopyTo), array, arrayIndex);
+
+    public bool Remove(T item) => (bool)Call(nameof(Remove), item)!;
+
+    public IEnumerator<T> GetEnumerator() => new InterpretedSequence<T>(Instance).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
