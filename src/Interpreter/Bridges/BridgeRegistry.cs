@@ -42,7 +42,8 @@ internal sealed class BridgeRegistry
         var definition = Definition(method);
         if (redirections.TryGetValue(definition, out var redirection)) return new HostCallIntrinsic(redirection, null, method, genericArguments, argCount);
         if (bindings.TryGetValue(method, out var binding)) return new HostCallIntrinsic(null, binding, method, genericArguments, argCount);
-        if (builtins.TryGetValue(definition, out var make)) return make(argCount, isVirtual, genericArguments);
+        // A built-in that declines (a member over native types it leaves alone) lets the others try.
+        if (builtins.TryGetValue(definition, out var make) && make(argCount, isVirtual, genericArguments) is { } builtin) return builtin;
         if (Spans.SpanIntrinsics.For(this, method) is { } span) return span;
         if (StructExtremumIntrinsic.For(this, method, genericArguments, where) is { } extremum) return extremum;
         if (EnumJoinIntrinsic.For(this, method, genericArguments, where) is { } join) return join;

@@ -145,6 +145,7 @@ internal static class BuiltinIntrinsics
         table[createWithArguments] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
             s[a] = Slot.FromRef(CreateByType(e, createWithArguments, s[a].R, (object?[]?)s[a + 1].R ?? [])));
         SequenceCastIntrinsic.Register(table);
+        Spans.SpanSearchIntrinsics.Register(table);
         InterpolationIntrinsics.Register(table);
         EnumIntrinsics.Register(table);
         _ = domain;
