@@ -10,8 +10,15 @@ public sealed partial class InterpretedType
         if (Volatile.Read(ref layoutDone)) return;
         lock (gate)
         {
-            if (layoutDone) return;
+            if (layoutDone || laidOut) return;
             BuildLayout();
+            // Static struct fields get their boxes once the layout stands: a struct may hold a static of its own type
+            // (Vec2.One), whose box is made while this lock is held by this thread, or of one that holds one of this.
+            laidOut = true;
+            foreach (var f in declaredFields)
+            {
+                if (f.IsStatic && f.FieldType.IsBoxedStruct) statics[f.Index].R = Values.DefaultBox(f.FieldType);
+            }
             Volatile.Write(ref layoutDone, true);
         }
     }
@@ -107,11 +114,6 @@ public sealed partial class InterpretedType
         var list = new List<InterpretedMethod>();
         foreach (var mh in def.GetMethods()) list.Add(new InterpretedMethod(this, mh, []));
         methods = [.. list];
-
-        foreach (var f in declared)
-        {
-            if (f.IsStatic && f.FieldType.IsBoxedStruct) statics[f.Index].R = Values.DefaultBox(f.FieldType);
-        }
     }
 
     private int InlineArrayLength()

@@ -15,6 +15,8 @@ public sealed partial class InterpretedType : VmType
     private readonly object gate = new();
     private readonly VmType? enumUnderlying;
     private bool layoutDone;
+    // Set under the layout's lock once the layout is built, before static struct fields get their boxes.
+    private bool laidOut;
     private VmType? baseType;
     private VmType[] interfaces = [];
     private InterpretedField[] instanceFields = [];
