@@ -134,9 +134,14 @@ public sealed partial class InterpretedType
             {
                 if (m.Name != declared.Name || m.ParameterCount != parameters.Length || m.DeclaringType != t) continue;
                 if (!declared.DeclaringType!.IsInterface && (m.Attributes & MethodAttributes.NewSlot) != 0) continue;
+                // An interpreted parameter type stands for object natively only in a member over erased type arguments
+                // (IEquatable<T>.Equals): Equals(Item) overrides no object.Equals(object).
                 var match = true;
                 for (var i = 0; i < parameters.Length && match; i++)
-                    match = m.ParameterTypes[i].StorageType == parameters[i].ParameterType || parameters[i].ParameterType.IsGenericParameter;
+                {
+                    match = parameters[i].ParameterType.IsGenericParameter || m.ParameterTypes[i].StorageType == parameters[i].ParameterType
+                        && (m.ParameterTypes[i] is not InterpretedType || declared.DeclaringType!.IsGenericType);
+                }
                 if (match) return m;
             }
         }
