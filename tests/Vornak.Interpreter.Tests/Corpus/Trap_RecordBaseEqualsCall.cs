@@ -1,7 +1,7 @@
 using System.Text;
 
-// A derived record's Equals calls the base record's user-written Equals non-virtually; dispatching it virtually
-// lands back in the derived override.
+// A derived record over a base record with a hand-written Equals(Weapon): the derived record's generated Equals
+// methods call into each other and the base's as the compiler wrote them, without recursing.
 public record Weapon(string Name)
 {
     public virtual bool Equals(Weapon? o) => o is not null && Name == o.Name;
