@@ -168,12 +168,11 @@ public sealed class InterpreterDomain
         if (entry.Method is InterpretedMethod m)
         {
             if (m.IsStatic && !m.DeclaringType.StaticInitStarted) Engine.EnsureInitialized(m.DeclaringType);
-            // A static method's target, if any, is its first argument (an extension method's group).
-            return Engine.Invoke(m, m.IsStatic && entry.Target is null ? null : Slot.FromRef(entry.Target), args);
+            return Engine.Invoke(m, m.IsStatic && !entry.TargetIsFirstArgument ? null : Slot.FromRef(entry.Target), args);
         }
         var native = (MethodInfo)entry.Method;
         var parameters = native.GetParameters();
-        var closed = native.IsStatic && entry.Target is not null ? 1 : 0;
+        var closed = entry.TargetIsFirstArgument ? 1 : 0;
         var objects = new object?[parameters.Length];
         if (closed == 1) objects[0] = entry.Target;
         for (var i = closed; i < objects.Length; i++) objects[i] = Bridges.ToNativeArgument(args[i - closed], parameters[i].ParameterType, "delegate invocation");

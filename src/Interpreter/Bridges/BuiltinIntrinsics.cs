@@ -201,10 +201,9 @@ internal static class BuiltinIntrinsics
         {
             result = entry.Method switch
             {
-                // A static method's target, if any, is its first argument (an extension method's group).
-                InterpretedMethod { IsStatic: true } m when entry.Target is not null => domain.Invoke(m, null, [entry.Target, .. args]),
+                InterpretedMethod m when entry.TargetIsFirstArgument => domain.Invoke(m, null, [entry.Target, .. args]),
                 InterpretedMethod m => domain.Invoke(m, entry.Target, args),
-                System.Reflection.MethodInfo native => native.Invoke(native.IsStatic ? null : entry.Target, System.Reflection.BindingFlags.DoNotWrapExceptions, null, native.IsStatic && entry.Target is not null ? [entry.Target, .. args] : args, null),
+                System.Reflection.MethodInfo native => native.Invoke(native.IsStatic ? null : entry.Target, System.Reflection.BindingFlags.DoNotWrapExceptions, null, entry.TargetIsFirstArgument ? [entry.Target, .. args] : args, null),
                 _ => null,
             };
         }
@@ -309,8 +308,7 @@ internal static class BuiltinIntrinsics
                 case InterpretedDelegate { InvocationList: null, Method: InterpretedMethod m } d:
                     // Making the delegate did not run the class's static constructor; the first call through it does.
                     if (m.IsStatic && !m.DeclaringType.StaticInitStarted) engine.EnsureInitialized(m.DeclaringType);
-                    // A static method's target, if any, is its first argument (an extension method's group, enemy.Scaled).
-                    if (m.IsStatic && d.Target is null)
+                    if (m.IsStatic && !d.TargetIsFirstArgument)
                     {
                         for (var i = 1; i < argCount; i++) s[argBase + i - 1] = s[argBase + i];
                     }

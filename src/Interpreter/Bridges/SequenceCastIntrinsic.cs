@@ -17,9 +17,8 @@ internal sealed class SequenceCastIntrinsic : Intrinsic
     private readonly MethodInfo method;
     private readonly InterpretedType wanted;
     private readonly bool casts;
-    private NativeCallSite? site;
-
     private readonly Func<IEnumerable, IEnumerable> elements;
+    private NativeCallSite? site;
 
     private SequenceCastIntrinsic(MethodInfo method, InterpretedType wanted, bool casts)
     {
@@ -57,10 +56,8 @@ internal sealed class SequenceCastIntrinsic : Intrinsic
     {
         foreach (var element in source)
         {
-            if (element is InterpretedObject box && box.Type == wanted) yield return (T)Marshal.ToNative(box.Field(0), typeof(T))!;
-            else if (casts)
-                yield return element is T value ? value : element is null ? throw new NullReferenceException()
-                    : throw new InvalidCastException($"Unable to cast object of type '{Marshal.TypeName(element)}' to type '{wanted.FullName}'.");
+            // OfType takes the enum's own boxes; Cast unboxes every element as the runtime does, a boxed underlying value too.
+            if (casts || element is InterpretedObject box && box.Type == wanted) yield return (T)Marshal.ToNative(Marshal.Unbox(element, wanted), typeof(T))!;
         }
     }
 
@@ -69,9 +66,12 @@ internal sealed class SequenceCastIntrinsic : Intrinsic
         foreach (var element in source)
         {
             var item = Marshal.FromNativeReference(element);
-            if (item is not null && wanted.IsInstance(item)) yield return item;
-            else if (casts)
-                yield return item is null ? null : throw new InvalidCastException($"Unable to cast object of type '{Marshal.TypeName(item)}' to type '{wanted.FullName}'.");
+            if (item is null)
+            {
+                if (casts) yield return null;
+            }
+            else if (wanted.IsInstance(item)) yield return item;
+            else if (casts) Marshal.CastFails(item, wanted);
         }
     }
 }

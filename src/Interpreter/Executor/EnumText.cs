@@ -91,16 +91,9 @@ internal static class EnumText
         if (IsNumber(trimmed))
         {
             if (!long.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) || !Fits(type.PrimitiveCode, number)) return false;
-            // Kept as the stack keeps the underlying type: four bytes or fewer as a sign-extended int32.
-            value = type.PrimitiveCode switch
-            {
-                TypeCode.SByte => (sbyte)number,
-                TypeCode.Byte => (byte)number,
-                TypeCode.Int16 => (short)number,
-                TypeCode.UInt16 => (ushort)number,
-                TypeCode.Int32 or TypeCode.UInt32 => (int)number,
-                _ => number,
-            };
+            // Kept as the stack keeps the underlying type: four bytes or fewer as a sign-extended int32 (the number fits,
+            // so only a uint above int's range changes).
+            value = type.PrimitiveCode == TypeCode.UInt32 ? (int)number : number;
             return true;
         }
         var members = Members(type);

@@ -26,6 +26,9 @@ public sealed class InterpretedDelegate
 
     internal InterpretedDelegate[]? InvocationList { get; }
 
+    /// <summary>A static method closed over its first argument, which the target is (an extension method's group, <c>enemy.Scaled</c>).</summary>
+    internal bool TargetIsFirstArgument => Target is not null && Method is InterpretedMethod { IsStatic: true } or System.Reflection.MethodInfo { IsStatic: true };
+
     /// <summary>The native delegate made for this one, reused so that removal by equality works.</summary>
     internal Delegate? Native { get; set; }
 
