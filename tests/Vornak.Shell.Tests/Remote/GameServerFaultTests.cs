@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using VORNAK.DevServer.Game;
 using VORNAK.Remote;
 using VORNAK.Remote.Protocol;
 using VORNAK.Shell.Tests.Remote.Infrastructure;
@@ -57,6 +58,25 @@ public sealed class GameServerFaultTests : RemoteTest
         lock (Logged)
             Assert.Contains(Logged, l => l.Text == "game: client 1 stopped reading its replies");
         AssertEventually(() => writing.IsCompleted, "the writer gave up");
+    }
+
+    [Fact]
+    public void A_heartbeat_queued_before_the_session_serves_its_socket_reaches_the_client()
+    {
+        using var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        listener.Listen(1);
+        using var raw = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 10_000 };
+        raw.Connect(listener.LocalEndPoint!);
+        var session = new GameSession(1, raw.LocalEndPoint, GameOperations.CreateDefault(), outgoingLimit: 8);
+
+        Assert.True(session.Beat(missedBeatsAllowed: 1));
+        var serving = session.RunAsync(listener.Accept(), (_, _) => { });
+
+        var header = new byte[Packet.HeaderLength];
+        Assert.Equal(header.Length, raw.Receive(header));
+        session.Close(NetState.Closed);
+        AssertEventually(() => serving.IsCompleted, "the session ended");
     }
 
     [Fact]

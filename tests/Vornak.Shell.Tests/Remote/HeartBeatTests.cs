@@ -8,11 +8,12 @@ namespace VORNAK.Shell.Tests.Remote;
 /// <summary>The watchdog runs on the manual game clock; sockets progress in frames that leave the clock still.</summary>
 public sealed class HeartBeatTests : RemoteTest
 {
-    private (NetClient Client, Dispatched Seen) ConnectAtTimeZero(int port, bool ishb)
+    private (NetClient Client, Dispatched Seen) ConnectAtTimeZero(GameServer server, bool ishb)
     {
         var (client, seen) = NewClient();
-        client.Connect("127.0.0.1", port, ishb);
-        AssertEventually(() => client.IsReady && seen.Count("NetConnected") == 1, "connected");
+        client.Connect("127.0.0.1", server.Port, ishb);
+        // The client is connected once the listener's queue holds it; the server's session comes when it accepts.
+        AssertEventually(() => client.IsReady && seen.Count("NetConnected") == 1 && server.ClientCount == 1, "connected");
         Assert.Equal(0f, Clock.Time);
         return (client, seen);
     }
@@ -40,7 +41,7 @@ public sealed class HeartBeatTests : RemoteTest
     public void Heartbeats_every_30_seconds_are_answered_and_never_close_the_connection()
     {
         var server = StartServer(missedBeatsAllowed: 1);
-        var (client, seen) = ConnectAtTimeZero(server.Port, ishb: true);
+        var (client, seen) = ConnectAtTimeZero(server, ishb: true);
 
         for (var round = 1; round <= 6; round++)
         {
@@ -62,7 +63,7 @@ public sealed class HeartBeatTests : RemoteTest
         int beatAt, int closedAt)
     {
         var server = StartServer();
-        var (client, seen) = ConnectAtTimeZero(server.Port, ishb: true);
+        var (client, seen) = ConnectAtTimeZero(server, ishb: true);
         if (beatAt >= 0)
         {
             Assert.Null(SecondOfClose(client, until: beatAt));
@@ -80,7 +81,7 @@ public sealed class HeartBeatTests : RemoteTest
     public void An_interval_of_25_gives_a_limit_of_37_seconds()
     {
         var server = StartServer();
-        var (client, seen) = ConnectAtTimeZero(server.Port, ishb: false);
+        var (client, seen) = ConnectAtTimeZero(server, ishb: false);
         var watchdog = new HeartBeatService(client, 25f);
 
         watchdog.Start();
@@ -94,7 +95,7 @@ public sealed class HeartBeatTests : RemoteTest
     public void Start_twice_leaves_one_watchdog_that_Stop_ends()
     {
         var server = StartServer();
-        var (client, _) = ConnectAtTimeZero(server.Port, ishb: false);
+        var (client, _) = ConnectAtTimeZero(server, ishb: false);
         var watchdog = new HeartBeatService(client, 30f);
 
         watchdog.Start();
@@ -111,7 +112,7 @@ public sealed class HeartBeatTests : RemoteTest
         bool ishb, int drops)
     {
         var server = StartServer(missedBeatsAllowed: 1);
-        var (_, seen) = ConnectAtTimeZero(server.Port, ishb);
+        var (_, seen) = ConnectAtTimeZero(server, ishb);
         var session = server.Sessions.Single();
 
         Beat(server, seen);

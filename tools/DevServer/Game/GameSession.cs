@@ -45,8 +45,10 @@ internal sealed class GameSession
             _outgoing.Writer.TryComplete();
             closed(this, state);
         };
-        var sending = SendLoopAsync();
-        return Task.WhenAll(_transport.ServeAsync(socket), sending);
+        // The transport takes the socket before the send loop starts: a heartbeat queued while the server was still
+        // accepting would otherwise be sent, and dropped, before there was a socket to send it on.
+        var serving = _transport.ServeAsync(socket);
+        return Task.WhenAll(serving, SendLoopAsync());
     }
 
     /// <summary>Queues <paramref name="operation"/> for the send loop; a client whose queue is full has stopped reading and is dropped.</summary>
