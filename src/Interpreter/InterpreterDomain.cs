@@ -77,7 +77,12 @@ public sealed class InterpreterDomain
     }
 
     /// <summary>Makes an object of an interpreted type, running the constructor that takes the given arguments, or none.</summary>
-    public InterpretedObject Instantiate(InterpretedType type, bool runConstructor = true, params object?[] args)
+    public InterpretedObject Instantiate(InterpretedType type, bool runConstructor = true, params object?[] args) =>
+        Instantiate(type, runConstructor, args, wrapsFailure: false);
+
+    /// <param name="wrapsFailure">As reflection's creation does (<c>Activator.CreateInstance</c>): an exception the
+    /// constructor throws comes wrapped in a <see cref="TargetInvocationException"/>.</param>
+    internal InterpretedObject Instantiate(InterpretedType type, bool runConstructor, object?[] args, bool wrapsFailure)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (type.IsAbstract || type.IsInterface) Throw.Usage($"Cannot create an instance of abstract type {type.FullName}");
@@ -91,7 +96,14 @@ public sealed class InterpreterDomain
         var ctor = type.Methods.FirstOrDefault(m => m.IsConstructor && !m.IsStatic && Accepts(m, args));
         if (ctor is null && type.IsValueType && args.Length == 0) return obj;
         if (ctor is null) Throw.Usage($"{type.FullName} has no constructor with {args.Length} parameters");
-        Invoke(ctor, obj, args);
+        try
+        {
+            Invoke(ctor, obj, args);
+        }
+        catch (Exception e) when (wrapsFailure && e is not InterpreterException)
+        {
+            throw new TargetInvocationException(e);
+        }
         return obj;
     }
 
@@ -163,6 +175,8 @@ public sealed class InterpreterDomain
         return result;
     }
 
+    private const string DelegateInvocation = "delegate invocation";
+
     private Slot InvokeEntry(InterpretedDelegate entry, ReadOnlySpan<Slot> args)
     {
         if (entry.Method is InterpretedMethod m)
@@ -175,8 +189,19 @@ public sealed class InterpreterDomain
         var closed = entry.TargetIsFirstArgument ? 1 : 0;
         var objects = new object?[parameters.Length];
         if (closed == 1) objects[0] = entry.Target;
-        for (var i = closed; i < objects.Length; i++) objects[i] = Bridges.ToNativeArgument(args[i - closed], parameters[i].ParameterType, "delegate invocation");
-        return Marshal.FromNative(native.Invoke(native.IsStatic ? null : entry.Target, BindingFlags.DoNotWrapExceptions, null, objects, null), native.ReturnType);
+        for (var i = closed; i < objects.Length; i++)
+        {
+            var type = parameters[i].ParameterType;
+            objects[i] = type.IsByRef
+                ? ByRefArguments.Read(Bridges, args[i - closed], type, DelegateInvocation)
+                : Bridges.ToNativeArgument(args[i - closed], type, DelegateInvocation);
+        }
+        var result = native.Invoke(native.IsStatic ? null : entry.Target, BindingFlags.DoNotWrapExceptions, null, objects, null);
+        for (var i = closed; i < objects.Length; i++)
+        {
+            if (parameters[i].ParameterType.IsByRef) ByRefArguments.WriteBack(args[i - closed], parameters[i].ParameterType, objects[i]);
+        }
+        return Marshal.FromNative(result, native.ReturnType);
     }
 
     /// <summary>Room on the host's stack for the arguments of a call from the host: most calls need no array.</summary>

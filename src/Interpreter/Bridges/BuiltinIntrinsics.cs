@@ -235,7 +235,7 @@ internal static class BuiltinIntrinsics
         switch (type)
         {
             case InterpretedSystemType interpreted:
-                return engine.Domain.Instantiate(interpreted.InterpretedType, true, args);
+                return engine.Domain.Instantiate(interpreted.InterpretedType, true, args, wrapsFailure: true);
             case Type native when engine.Domain.Policy.IsAllowed(member):
                 return Activator.CreateInstance(native, args);
             case Type native:

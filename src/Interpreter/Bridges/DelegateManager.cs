@@ -53,6 +53,8 @@ public sealed class DelegateManager
     internal object Create(VmType delegateType, object? target, object method)
     {
         if (method is Loader.NativeGenericMethod generic) method = generic.Instance!;
+        if (target is null && method is InterpretedMethod { IsStatic: false } or MethodInfo { IsStatic: false })
+            throw new ArgumentException("Delegate to an instance method cannot have null 'this'.");
         if (method is MethodInfo native && delegateType is NativeVmType nativeType)
         {
             // GetType of an interpreted object answers its interpreted type, as a call of it does.

@@ -16,7 +16,7 @@ public sealed class InterpretedException : Exception, IInterpretedCounterpart, I
 
     public override string Message => ExceptionCounterparts.Message(this, Instance, base.Message);
 
-    public override string ToString() => ExceptionCounterparts.Text(Instance, Message);
+    public override string ToString() => ExceptionCounterparts.Text(this, Instance, base.ToString());
 
     public override bool Equals(object? obj) => ExceptionCounterparts.Same(this, Instance, obj);
 
@@ -38,7 +38,7 @@ public sealed class InterpretedInvalidOperationException : InvalidOperationExcep
 
     public override string Message => ExceptionCounterparts.Message(this, Instance, base.Message);
 
-    public override string ToString() => ExceptionCounterparts.Text(Instance, Message);
+    public override string ToString() => ExceptionCounterparts.Text(this, Instance, base.ToString());
 
     public override bool Equals(object? obj) => ExceptionCounterparts.Same(this, Instance, obj);
 
@@ -60,7 +60,7 @@ public sealed class InterpretedArgumentException : ArgumentException, IInterpret
 
     public override string Message => ExceptionCounterparts.Message(this, Instance, base.Message);
 
-    public override string ToString() => ExceptionCounterparts.Text(Instance, Message);
+    public override string ToString() => ExceptionCounterparts.Text(this, Instance, base.ToString());
 
     public override bool Equals(object? obj) => ExceptionCounterparts.Same(this, Instance, obj);
 
@@ -88,7 +88,12 @@ internal static class ExceptionCounterparts
 
     private static string WasThrown(string type) => $"Exception of type '{type}' was thrown.";
 
-    public static string Text(InterpretedObject instance, string message) => instance.Type.FullName + ": " + message;
+    /// <summary>The runtime's text of the exception (message, inner exceptions, stack trace) under the interpreted type's name.</summary>
+    public static string Text(Exception counterpart, InterpretedObject instance, string baseText)
+    {
+        var nativeName = counterpart.GetType().ToString();
+        return baseText.StartsWith(nativeName, StringComparison.Ordinal) ? instance.Type.FullName + baseText[nativeName.Length..] : baseText;
+    }
 
     /// <summary>The exception is its interpreted object, to native equality as to interpreted code.</summary>
     public static bool Same(Exception counterpart, InterpretedObject instance, object? other) => ReferenceEquals(other, counterpart) || ReferenceEquals(other, instance);
@@ -100,7 +105,7 @@ internal static class ExceptionCounterparts
         result = method.Name switch
         {
             "get_Message" => BaseMessage(counterpart, instance, baseMessage),
-            "ToString" => baseText(),
+            "ToString" => Text(counterpart, instance, baseText()),
             _ => null,
         };
         return method.Name is "get_Message" or "ToString";

@@ -172,11 +172,7 @@ internal sealed class NativeCallSite
         for (var i = 0; i < args.Length; i++)
         {
             var type = parameterTypes[i];
-            if (type.IsByRef)
-            {
-                var element = type.GetElementType()!;
-                args[i] = bridges.ToNativeArgument(Deref(s[first + i].R), element, where);
-            }
+            if (type.IsByRef) args[i] = ByRefArguments.Read(bridges, s[first + i], type, where);
             else
             {
                 args[i] = bridges.ToNativeArgument(s[first + i], type, where);
@@ -186,31 +182,12 @@ internal sealed class NativeCallSite
         return args;
     }
 
-    private static Slot Deref(object? address) => address switch
-    {
-        ManagedPointer p => p.Load(),
-        InterpretedObject box => Slot.FromRef(box),
-        _ => throw new NullReferenceException(),
-    };
-
     private void WriteBack(Slot[] s, int first, object?[] args)
     {
         if (!hasByRef) return;
         for (var i = 0; i < args.Length; i++)
         {
-            if (!parameterTypes[i].IsByRef) continue;
-            // The address of an interpreted struct variable is its box, which takes the value native code wrote in place
-            // (a copy: a dictionary's value by TryGetValue is the box the dictionary keeps); null is the struct's
-            // default, as native code sees an interpreted struct as an object.
-            switch (s[first + i].R)
-            {
-                case ManagedPointer p:
-                    p.Store(Marshal.FromNative(args[i], parameterTypes[i].GetElementType()!));
-                    break;
-                case InterpretedObject box:
-                    box.CopyFrom(args[i] is InterpretedObject same && same.Type == box.Type ? same : box.Type.NewObject());
-                    break;
-            }
+            if (parameterTypes[i].IsByRef) ByRefArguments.WriteBack(s[first + i], parameterTypes[i], args[i]);
         }
     }
 }

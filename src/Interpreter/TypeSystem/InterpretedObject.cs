@@ -127,7 +127,9 @@ public partial class InterpretedObject : IComparable, IFormattable
     {
         if (Type.IsEnum) return EnumText.Name(Type, Field(0).I);
         var method = Type.ResolveNative(Values.ObjectToString);
-        return method is null ? Type.FullName : (string?)Type.Module.Domain.Invoke(method, this) ?? "";
+        if (method is not null) return (string?)Type.Module.Domain.Invoke(method, this) ?? "";
+        // An exception's text is its native base's: message, inner exceptions, stack trace.
+        return NativeCounterpart is Exception exception ? exception.ToString() : Type.FullName;
     }
 
     public override bool Equals(object? obj)

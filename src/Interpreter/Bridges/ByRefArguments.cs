@@ -1,0 +1,35 @@
+using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Bridges;
+
+/// <summary>
+/// A ref or out argument of a reflection call: native code gets the value the address holds, and what it leaves in
+/// the argument array goes back through the address.
+/// </summary>
+internal static class ByRefArguments
+{
+    public static object? Read(BridgeRegistry bridges, Slot address, Type byRefType, string where) =>
+        bridges.ToNativeArgument(address.R switch
+        {
+            ManagedPointer p => p.Load(),
+            InterpretedObject box => Slot.FromRef(box),
+            _ => throw new NullReferenceException(),
+        }, byRefType.GetElementType()!, where);
+
+    public static void WriteBack(Slot address, Type byRefType, object? written)
+    {
+        // The address of an interpreted struct variable is its box, which takes the value native code wrote in place
+        // (a copy: a dictionary's value by TryGetValue is the box the dictionary keeps); null is the struct's
+        // default, as native code sees an interpreted struct as an object.
+        switch (address.R)
+        {
+            case ManagedPointer p:
+                p.Store(Marshal.FromNative(written, byRefType.GetElementType()!));
+                break;
+            case InterpretedObject box:
+                box.CopyFrom(written is InterpretedObject same && same.Type == box.Type ? same : box.Type.NewObject());
+                break;
+        }
+    }
+}
