@@ -21,6 +21,7 @@ internal sealed class NativeCallSite
     private readonly string where;
     private readonly bool[]? structArguments;
     private readonly int[] filledArrays;
+    private readonly int[] clearedArrays;
     private NativeStub? stub;
     private int calls;
 
@@ -41,6 +42,8 @@ internal sealed class NativeCallSite
         var parameters = method.GetParameters();
         filledArrays = [.. Enumerable.Range(0, parameters.Length)
             .Where(i => parameters[i].Name == "destinationArray" || method.Name is "CopyTo" or "Fill" && parameters[i].Name == "array")];
+        // Array.Clear leaves null where an interpreted struct's box was: the elements are made default structs again.
+        clearedArrays = method.DeclaringType == typeof(Array) && method.Name == nameof(Array.Clear) ? [0] : [];
         returnType = method is MethodInfo mi ? mi.ReturnType : typeof(void);
         hasThis = !method.IsStatic;
     }
@@ -112,6 +115,10 @@ internal sealed class NativeCallSite
         {
             if (args[filled] is object?[] elements) NativeStructCopies.OwnElements(elements, filled: true);
         }
+        foreach (var cleared in clearedArrays)
+        {
+            if (args[cleared] is Array elements) NativeStructCopies.RestoreDefaults(elements);
+        }
         if (returnType != typeof(void)) s[argBase] = Marshal.FromNative(result, returnType);
         if (ArgumentsFromFrame?.ResultTo is { } local) s[argBase + local] = s[argBase];
         return null;
@@ -120,7 +127,7 @@ internal sealed class NativeCallSite
     /// <summary>Counts a call; the one that earns the site its stub builds the stub and runs it: true if that made the call.</summary>
     private bool RanNewStub(Slot[] s, int argBase, bool newObject)
     {
-        if (stub is not null || ++calls != StubAfterCalls || filledArrays.Length > 0) return false;
+        if (stub is not null || ++calls != StubAfterCalls || filledArrays.Length + clearedArrays.Length > 0) return false;
         if (NativeStubs.TryBuild(method, ArgumentsFromFrame, structArguments, newObject, isVirtual) is not { } built) return false;
         stub = built;
         return built(ref s[argBase]);

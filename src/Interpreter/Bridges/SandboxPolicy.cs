@@ -33,6 +33,9 @@ public sealed class SandboxPolicy
         // are made by the interpreter's own Activator members.
         foreach (var method in typeof(Type).GetMethods().Where(m => m.IsStatic && m.Name == nameof(Type.GetType))) policy.DenyMember(method);
         foreach (var method in typeof(Activator).GetMethods().Where(m => !m.IsGenericMethodDefinition)) policy.DenyMember(method);
+        // Unsafe reads and writes memory beside what a reference points at; a reference interpreted code passes a
+        // native member may be a copy on the host's stack, so those accesses would reach host memory.
+        foreach (var method in typeof(System.Runtime.CompilerServices.Unsafe).GetMethods(BindingFlags.Public | BindingFlags.Static)) policy.DenyMember(method);
         return policy;
     }
 

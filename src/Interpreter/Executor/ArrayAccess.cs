@@ -177,6 +177,7 @@ internal static class ArrayAccess
             for (var i = 0; i < argCount; i++) lengths[i] = (int)s[first + i].I;
             var created = Array.CreateInstance(method.Array.Element.StorageType, lengths[..rank]);
             if (method.Array.Element is InterpretedType { IsBoxedStruct: true } structType) FillWithBoxes(created, structType);
+            if (InterpretedArrays.NeedsRecord(method.Array.Element)) InterpretedArrays.Remember(created, method.Array.Element);
             s[first] = Slot.FromRef(created);
             return first + 1;
         }
@@ -201,9 +202,18 @@ internal static class ArrayAccess
                 return first;
             default:
                 // An interpreted struct element is addressed by its box, like any interpreted struct location.
-                s[first] = Slot.FromRef(method.Array.Element is InterpretedType { IsBoxedStruct: true } ? array.GetValue(indices) : new ArrayElementPointer(array, indices));
+                s[first] = Slot.FromRef(method.Array.Element is InterpretedType { IsBoxedStruct: true } element ? BoxAt(array, indices, element) : new ArrayElementPointer(array, indices));
                 return first + 1;
         }
+    }
+
+    /// <summary>The box of a struct element, made for an element native code left null (a default struct).</summary>
+    private static object BoxAt(Array array, int[] indices, InterpretedType element)
+    {
+        if (array.GetValue(indices) is { } box) return box;
+        var made = element.NewObject();
+        array.SetValue(made, indices);
+        return made;
     }
 
     private static void FillWithBoxes(Array array, InterpretedType type)

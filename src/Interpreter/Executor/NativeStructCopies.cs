@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Executor;
@@ -52,6 +53,19 @@ internal static class NativeStructCopies
             if (array[i] is InterpretedObject { Type.IsValueType: true } element) array[i] = element.Clone();
         }
         if (!filled) InterpretedArrays.Remember(array, type);
+    }
+
+    /// <summary>
+    /// Elements of an array of interpreted structs that native code cleared (<c>Array.Clear</c>, a span's Clear) are
+    /// default structs again, boxes of their own, as interpreted code and native code reading or searching the array
+    /// expect.
+    /// </summary>
+    public static void RestoreDefaults(Array array)
+    {
+        if (InterpretedArrays.ElementOf(array) is not InterpretedType { IsBoxedStruct: true } type) return;
+        // Any rank: the elements in order, as one span over the array's data.
+        var elements = MemoryMarshal.CreateSpan(ref Unsafe.As<byte, object?>(ref MemoryMarshal.GetArrayDataReference(array)), array.Length);
+        foreach (ref var element in elements) element ??= type.NewObject();
     }
 
     private static FieldInfo[] FieldsOf(Type type) =>

@@ -81,7 +81,13 @@ internal sealed class NativeFieldPointer : ManagedPointer
 
     public override Slot Load() => Marshal.FromNative(field.GetValue(target), field.FieldType);
 
-    public override void Store(in Slot value) => field.SetValue(target, Marshal.ToNative(value, field.FieldType));
+    public override void Store(in Slot value)
+    {
+        // A readonly field's address is taken for calls on it (`TimeSpan.Zero.TotalSeconds`), which cannot change it;
+        // the runtime refuses to set a static one once its type is initialised, so the call's write-back is skipped.
+        if (field.IsInitOnly) return;
+        field.SetValue(target, Marshal.ToNative(value, field.FieldType));
+    }
 }
 
 /// <summary>A field of a native struct that is itself reached through an address: writes go back through it.</summary>

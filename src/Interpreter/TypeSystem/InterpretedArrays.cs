@@ -23,6 +23,9 @@ internal static class InterpretedArrays
     /// <summary>Whether interpreted code made the array, or it was recorded since (see NativeStructCopies.OwnElements).</summary>
     public static bool IsRecorded(Array array) => Elements.TryGetValue(array, out _);
 
+    /// <summary>The element type of an array interpreted code made, or that was recorded since.</summary>
+    public static VmType? ElementOf(Array array) => Elements.TryGetValue(array, out var element) ? element : null;
+
     /// <summary>
     /// Whether an array whose storage type already fits holds elements of the wanted type. An array made
     /// natively (LINQ, a List's ToArray) has no record and fits when its elements do.

@@ -15,6 +15,7 @@ public sealed class SandboxTests
             public static object MakeWith() => System.Activator.CreateInstance(typeof(System.Text.StringBuilder), "text");
             public static object MakePrivate() => System.Activator.CreateInstance(typeof(System.Text.StringBuilder), true);
             public static System.Type ByName() => System.Type.GetType("System.IO.File", true);
+            public static int Peek(byte[] bytes) => System.Runtime.CompilerServices.Unsafe.ReadUnaligned<int>(ref bytes[1]);
             public static string FileOf(string path) => System.IO.Path.GetFileName(System.MemoryExtensions.AsSpan(path)).ToString();
             public static string Trimmed(string text) => System.MemoryExtensions.Trim(System.MemoryExtensions.AsSpan(text)).ToString();
             public static string Caught()
@@ -38,6 +39,7 @@ public sealed class SandboxTests
         Assert.Contains("Activator::CreateInstance(System.Text.StringBuilder)", Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "MakeWith", 0)!, null)).Message);
         Assert.Contains("System.Activator::CreateInstance(Type, Boolean)", Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "MakePrivate", 0)!, null)).Message);
         Assert.Contains("System.Type::GetType(String, Boolean)", Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "ByName", 0)!, null)).Message);
+        Assert.Contains("Unsafe::ReadUnaligned", Assert.Throws<InterpreterException>(() => domain.Invoke(domain.FindMethod("S", "Peek", 1)!, null, new byte[8])).Message);
         Assert.Equal("1,2", domain.Invoke(domain.FindMethod("S", "Safe", 0)!, null));
     }
 

@@ -77,6 +77,8 @@ internal sealed class SpanCall : Intrinsic
             if (self is null && !IsSpan(method.DeclaringType)) throw new NullReferenceException();
         }
         var result = stub(self, args);
+        // A span's Clear leaves null where a struct's box was, as Array.Clear does.
+        if (self is SpanValue { Target: object?[] elements } && IsSpan(method.DeclaringType) && method.Name == nameof(Span<int>.Clear)) NativeStructCopies.RestoreDefaults(elements);
         if (self is not null && address is ManagedPointer pointer && method.DeclaringType!.IsValueType && !IsSpan(method.DeclaringType)) pointer.Store(Marshal.FromNative(self, method.DeclaringType));
         for (var i = 0; i < args.Length; i++)
         {
