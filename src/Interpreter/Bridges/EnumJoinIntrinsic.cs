@@ -26,7 +26,14 @@ internal sealed class EnumJoinIntrinsic : Intrinsic
 
     public static Intrinsic? For(BridgeRegistry bridges, MethodBase method, VmType[] genericArguments, string where)
     {
-        if (method is not MethodInfo { IsGenericMethod: true } instance || genericArguments is not [InterpretedType { IsEnum: true } type]) return null;
+        // Nullable enums too: a missing value writes nothing, as a null string does.
+        var type = genericArguments switch
+        {
+            [InterpretedType { IsEnum: true } enumType] => enumType,
+            [NativeVmType { NullableEnum: { } enumType }] => enumType,
+            _ => null,
+        };
+        if (method is not MethodInfo { IsGenericMethod: true } instance || type is null) return null;
         var writes = (instance.DeclaringType, instance.Name) is (var owner, nameof(string.Join) or nameof(string.Concat)) && owner == typeof(string)
             || instance.DeclaringType == typeof(StringBuilder) && instance.Name == nameof(StringBuilder.AppendJoin);
         var parameters = instance.GetParameters();
@@ -41,8 +48,8 @@ internal sealed class EnumJoinIntrinsic : Intrinsic
         // Null values: the member throws as it does.
         if (s[argBase + values].R is IEnumerable enums)
         {
-            var names = new List<string>();
-            foreach (var value in enums) names.Add(EnumText.Name(type, ValueOf(value)));
+            var names = new List<string?>();
+            foreach (var value in enums) names.Add(value is null ? null : EnumText.Name(type, ValueOf(value)));
             s[argBase + values] = Slot.FromRef(names);
         }
         return overNames.Invoke(engine, s, argBase);

@@ -119,9 +119,20 @@ internal sealed class NativeCallSite
         {
             if (args[cleared] is Array elements) NativeStructCopies.RestoreDefaults(elements);
         }
-        if (returnType != typeof(void)) s[argBase] = Marshal.FromNative(result, returnType);
+        if (returnType != typeof(void)) s[argBase] = Returned(result);
         if (ArgumentsFromFrame?.ResultTo is { } local) s[argBase + local] = s[argBase];
         return null;
+    }
+
+    /// <summary>
+    /// The result into a slot. Of a reference result reflection gives the value; an interpreted struct's box stands for
+    /// its address, another value gets a pointer that reads it.
+    /// </summary>
+    private Slot Returned(object? result)
+    {
+        if (!returnType.IsByRef) return Marshal.FromNative(result, returnType);
+        var element = returnType.GetElementType()!;
+        return Slot.FromRef(result is InterpretedObject { Type.IsValueType: true } box ? box : new ReturnedReference(result, element, Name));
     }
 
     /// <summary>Counts a call; the one that earns the site its stub builds the stub and runs it: true if that made the call.</summary>

@@ -128,3 +128,19 @@ internal sealed class BoxPointer : ManagedPointer
 
     public override void Store(in Slot value) => Throw.Usage($"Writing into a boxed {type.FullName} through its address is not supported");
 }
+
+/// <summary>
+/// The reference a native member returned (a frozen dictionary's indexer, a linked list node's ValueRef). Reflection
+/// gives the value it referred to, which loads through this; a write that would change it cannot reach the native
+/// location, so it fails rather than being lost. Writing the same value back (after a call on a struct) changes nothing.
+/// </summary>
+internal sealed class ReturnedReference(object? value, Type element, string member) : ManagedPointer
+{
+    public override Slot Load() => Marshal.FromNative(value, element);
+
+    public override void Store(in Slot written)
+    {
+        if (Equals(Marshal.ToNative(written, element), value)) return;
+        throw new NotSupportedException($"A write through the reference {member} returned cannot reach the native location it refers to.");
+    }
+}
