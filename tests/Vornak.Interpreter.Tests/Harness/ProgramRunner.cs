@@ -85,6 +85,10 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<System.Linq.IGrouping<string, object>, string>();
         delegates.RegisterFunctionDelegate<object, IEnumerable<string>>();
         delegates.RegisterFunctionDelegate<KeyValuePair<int, string>, KeyValuePair<int, string>, int>();
+        delegates.RegisterDelegateConvertor<Converter<object, object>>(d => new Converter<object, object>(x => ((Func<object, object>)d)(x)));
+        delegates.RegisterFunctionDelegate<object[], int>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<object, object>, bool>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<object, object>, KeyValuePair<object, int>>();
         // Every primitive into and out of a lambda (see the corpus's native callbacks).
         delegates.RegisterFunctionDelegate<byte, sbyte>();
         delegates.RegisterFunctionDelegate<sbyte, short>();
