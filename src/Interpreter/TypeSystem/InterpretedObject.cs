@@ -93,15 +93,16 @@ public partial class InterpretedObject : IComparable, IFormattable
     }
 
     /// <summary>
-    /// Lets native sorting and comparers order interpreted objects by their own CompareTo: against one of the same type,
-    /// its IComparable&lt;T&gt; first, as the runtime's comparer for the type would ask (native collections see an
-    /// interpreted type as object), else its IComparable.
+    /// Lets native sorting and comparers order interpreted objects by their own CompareTo: against one its
+    /// IComparable&lt;T&gt; takes (of its type or a subclass), that one first, as the runtime's comparer for the type
+    /// would ask (native collections see an interpreted type as object), else its IComparable.
     /// </summary>
     public int CompareTo(object? obj)
     {
         if (Type.IsEnum) return CompareEnum(obj);
-        var method = (obj is InterpretedObject other && other.Type == Type ? Type.ResolveNative(GenericCompareTo) : null)
-            ?? Type.ResolveNative(NonGenericCompareTo) ?? Type.ResolveNative(GenericCompareTo)
+        var generic = Type.ResolveNative(GenericCompareTo);
+        var method = (obj is InterpretedObject other && generic is not null && generic.ParameterTypes[0].IsInstance(other) ? generic : null)
+            ?? Type.ResolveNative(NonGenericCompareTo) ?? generic
             ?? throw new ArgumentException("At least one object must implement IComparable.");
         return (int)Type.Module.Domain.Invoke(method, this, obj)!;
     }
@@ -135,8 +136,9 @@ public partial class InterpretedObject : IComparable, IFormattable
     public override bool Equals(object? obj)
     {
         // Native collections see an interpreted type as object, but the runtime's generic ones would ask its
-        // IEquatable<T> about another of the type, before and instead of an Equals(object) override.
-        if (obj is InterpretedObject same && same.Type == Type && Type.EquatableEquals is { } equatable) return (bool)Type.Module.Domain.Invoke(equatable, this, same)!;
+        // IEquatable<T> about another it takes (of the type or a subclass), before and instead of an Equals(object) override.
+        if (obj is InterpretedObject same && Type.EquatableEquals is { } equatable && equatable.ParameterTypes[0].IsInstance(same))
+            return (bool)Type.Module.Domain.Invoke(equatable, this, same)!;
         var method = Type.ResolveNative(Values.ObjectEquals);
         if (method is not null) return (bool)Type.Module.Domain.Invoke(method, this, obj)!;
         if (ReferenceEquals(this, obj)) return true;
