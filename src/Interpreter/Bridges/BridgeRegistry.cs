@@ -112,6 +112,11 @@ internal sealed class BridgeRegistry
             io.NativeCounterpart = made;
             return made;
         }
+        if (ComparerBaseAdaptors.Create(io, nativeBase) is { } comparer)
+        {
+            io.NativeCounterpart = comparer;
+            return comparer;
+        }
         Throw.Usage($"{io.Type.FullName} derives from native {nativeBase.FullName}, for which no cross-binding adaptor is registered (needed by {where})");
         return null!;
     }
