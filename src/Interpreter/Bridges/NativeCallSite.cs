@@ -132,7 +132,7 @@ internal sealed class NativeCallSite
     {
         if (!returnType.IsByRef) return Marshal.FromNative(result, returnType);
         var element = returnType.GetElementType()!;
-        return Slot.FromRef(result is InterpretedObject { Type.IsValueType: true } box ? box : new ReturnedReference(result, element, Name));
+        return Slot.FromRef(result is InterpretedObject { Type.IsValueType: true } box ? box : new ReturnedReference(result, element, $"the reference {Name} returned"));
     }
 
     /// <summary>Counts a call; the one that earns the site its stub builds the stub and runs it: true if that made the call.</summary>

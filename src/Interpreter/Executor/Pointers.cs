@@ -130,17 +130,19 @@ internal sealed class BoxPointer : ManagedPointer
 }
 
 /// <summary>
-/// The reference a native member returned (a frozen dictionary's indexer, a linked list node's ValueRef). Reflection
-/// gives the value it referred to, which loads through this; a write that would change it cannot reach the native
-/// location, so it fails rather than being lost. Writing the same value back (after a call on a struct) changes nothing.
+/// A reference into native memory interpreted code only has a copy of: the reference a native member returned (a
+/// frozen dictionary's indexer, a linked list node's ValueRef), whose value reflection gives, or an element of a span
+/// over a copy. Reads see the value; a write that would change it cannot reach the native memory, so it fails rather
+/// than being lost. Writing the same value back (after a call on a struct) changes nothing.
 /// </summary>
-internal sealed class ReturnedReference(object? value, Type element, string member) : ManagedPointer
+/// <param name="source">What the reference is, for the error: "the reference X returned".</param>
+internal sealed class ReturnedReference(object? value, Type element, string source) : ManagedPointer
 {
     public override Slot Load() => Marshal.FromNative(value, element);
 
     public override void Store(in Slot written)
     {
         if (Equals(Marshal.ToNative(written, element), value)) return;
-        throw new NotSupportedException($"A write through the reference {member} returned cannot reach the native location it refers to.");
+        throw new NotSupportedException($"A write through {source} cannot reach the native memory it refers to.");
     }
 }

@@ -14,6 +14,23 @@ public sealed class NativeReferenceReturnTests
                 hp.First!.ValueRef += more;
                 return hp.First.Value;
             }
+
+            public static int Write(bool throughNative)
+            {
+                var writer = new System.Buffers.ArrayBufferWriter<byte>();
+                var span = writer.GetSpan(4);
+                if (throughNative) System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(span, 7);
+                else span[0] = 7;
+                return span[0];
+            }
+
+            public static int Read()
+            {
+                var writer = new System.Buffers.ArrayBufferWriter<byte>();
+                System.Buffers.BuffersExtensions.Write<byte>(writer, new byte[] { 5, 6 });
+                var written = writer.WrittenSpan;
+                return written[0] + written[1] + writer.GetSpan(1)[0];
+            }
         }
         """;
 
@@ -28,5 +45,16 @@ public sealed class NativeReferenceReturnTests
         Assert.Contains("ValueRef", error.Message);
         // Writing back the value it holds changes nothing, so it needs no way back.
         Assert.Equal(3, domain.Invoke(add, null, 0));
+    }
+
+    [Fact]
+    public void A_span_native_code_returned_over_its_own_memory_reads_its_copy_and_refuses_writes_that_would_be_lost()
+    {
+        var domain = LogicAssembly.Load(Source);
+        var write = domain.FindMethod("S", "Write", 1)!;
+
+        foreach (var throughNative in new[] { false, true })
+            Assert.Contains("over memory of its own", Assert.Throws<NotSupportedException>(() => domain.Invoke(write, null, throughNative)).Message);
+        Assert.Equal(11, domain.Invoke(domain.FindMethod("S", "Read", 0)!, null));
     }
 }

@@ -19,14 +19,20 @@ internal static class SpanMarshal
     public static Span<T> ToSpan<T>(object? value)
     {
         if (value is SpanValue { Target: string }) throw new InvalidOperationException("A span over a string is read-only");
+        if (value is SpanValue { IsNativeCopy: true }) throw new NotSupportedException($"Native code cannot write through {SpanValue.NativeCopySource}: it is a copy.");
         var view = ToReadOnlySpan<T>(value);
         return MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(view), view.Length);
     }
 
-    public static object? FromSpan<T>(Span<T> result, object? self, object?[] args) => FromReadOnlySpan((ReadOnlySpan<T>)result, self, args);
+    public static object? FromSpan<T>(Span<T> result, object? self, object?[] args) => Window((ReadOnlySpan<T>)result, self, args, writable: true);
 
-    /// <summary>The window of an argument the result lies in; a span over memory of the callee's own is copied.</summary>
-    public static object? FromReadOnlySpan<T>(ReadOnlySpan<T> result, object? self, object?[] args)
+    public static object? FromReadOnlySpan<T>(ReadOnlySpan<T> result, object? self, object?[] args) => Window(result, self, args, writable: false);
+
+    /// <summary>
+    /// The window of an argument the result lies in; a span over memory of the callee's own is copied, and of a
+    /// writable one the copy refuses writes (<see cref="SpanValue.IsNativeCopy"/>).
+    /// </summary>
+    private static object? Window<T>(ReadOnlySpan<T> result, object? self, object?[] args, bool writable)
     {
         if (result.IsEmpty) return null;
         if (Within(result, self) is { } found) return found;
@@ -34,7 +40,7 @@ internal static class SpanMarshal
         {
             if (Within(result, arg) is { } inArg) return inArg;
         }
-        return new SpanValue(result.ToArray(), 0, result.Length);
+        return new SpanValue(result.ToArray(), 0, result.Length) { IsNativeCopy = writable };
     }
 
     private static SpanValue? Within<T>(ReadOnlySpan<T> result, object? candidate)

@@ -25,6 +25,14 @@ internal sealed class SpanValue
 
     public int Length { get; }
 
+    /// <summary>
+    /// Over a copy of memory of its own a native member returned a writable span of (an ArrayBufferWriter's GetSpan):
+    /// reads see the copy, and writes, which could not reach that memory, fail.
+    /// </summary>
+    public bool IsNativeCopy { get; init; }
+
+    public const string NativeCopySource = "a span a native member returned over memory of its own";
+
     /// <summary>What Span.ToString gives: the characters of a char span, else the element type and length.</summary>
     public override string ToString() => Target switch
     {
@@ -61,7 +69,7 @@ internal sealed class SpanValue
         var value = span as SpanValue;
         var total = value?.Length ?? 0;
         if ((uint)start > (uint)total || (uint)length > (uint)(total - start)) throw new ArgumentOutOfRangeException();
-        return value is null ? null : new SpanValue(value.Target, value.Start + start, length);
+        return value is null ? null : new SpanValue(value.Target, value.Start + start, length) { IsNativeCopy = value.IsNativeCopy };
     }
 
     /// <summary>The address of an element, as the span indexer returns it: an interpreted struct by its box.</summary>
@@ -69,6 +77,7 @@ internal sealed class SpanValue
     {
         if (span is not SpanValue value || (uint)index >= (uint)value.Length) throw new IndexOutOfRangeException();
         var at = value.Start + index;
+        if (value is { IsNativeCopy: true, Target: Array copy }) return new ReturnedReference(copy.GetValue(at), copy.GetType().GetElementType()!, NativeCopySource);
         return value.Target switch
         {
             object?[] objects when objects[at] is InterpretedObject { Type: { IsValueType: true, IsEnum: false } } box => box,
@@ -98,6 +107,7 @@ internal sealed class SpanValue
 
     public void Store(int index, in Slot value)
     {
+        if (IsNativeCopy) throw new NotSupportedException($"A write through {NativeCopySource} cannot reach the native memory it refers to.");
         var at = Start + index;
         switch (Target)
         {
