@@ -85,9 +85,14 @@ public sealed partial class InterpretedType
         {
             // The most derived class that declares the interface maps it, also over a base class's mapping (a class
             // that implements the interface again); a method it maps to by signature may be overridden further down.
+            // A class declaring another instantiation the call converts to by variance maps it too, before its bases.
             for (var t = this; t is not null; t = t.BaseType as InterpretedType)
             {
-                if (!t.Interfaces.Contains(declared.DeclaringType)) continue;
+                if (!t.Interfaces.Contains(declared.DeclaringType))
+                {
+                    if (FindVariantImplementation(declared, t.Interfaces) is { } declaredVariant) return declaredVariant;
+                    continue;
+                }
                 if (t.ExplicitImpls.TryGetValue(declared, out var body)) return body;
                 var slots = t.VTable;
                 for (var i = slots.Length - 1; i >= 0; i--)
@@ -106,7 +111,7 @@ public sealed partial class InterpretedType
                     if (m.SameSignature(declared) && (m.Attributes & MethodAttributes.Public) != 0) return m;
                 }
             }
-            if (FindVariantImplementation(declared) is { } variant) return variant;
+            if (FindVariantImplementation(declared, AllInterfaces()) is { } variant) return variant;
             // A derived interface may override the default body (an explicit implementation in the interface).
             foreach (var i in AllInterfaces())
             {

@@ -41,10 +41,11 @@ public sealed partial class InterpretedType
     /// The implementation of an interface method reached through a variant conversion: the type implements another
     /// instantiation of the interface (<c>IConsumer&lt;Animal&gt;</c> called as <c>IConsumer&lt;Cat&gt;</c>).
     /// </summary>
-    private InterpretedMethod? FindVariantImplementation(InterpretedMethod declared)
+    /// <param name="candidates">The interfaces to look among: those one class declares, or all the type implements.</param>
+    private InterpretedMethod? FindVariantImplementation(InterpretedMethod declared, IEnumerable<VmType> candidates)
     {
         if (declared.DeclaringType.GenericDefinition is null) return null;
-        foreach (var implemented in AllInterfaces())
+        foreach (var implemented in candidates)
         {
             if (implemented is not InterpretedType variant || variant == declared.DeclaringType || !variant.ConvertsByVariance(declared.DeclaringType)) continue;
             var same = variant.Methods.FirstOrDefault(m => m.Handle == declared.Handle);
