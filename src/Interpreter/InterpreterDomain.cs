@@ -46,13 +46,17 @@ public sealed class InterpreterDomain
     /// <summary>Every type of the loaded assemblies by full name (nested types as "Outer+Inner").</summary>
     public IReadOnlyDictionary<string, InterpretedType> LoadedTypes => loadedTypes;
 
-    /// <summary>Reads an assembly image; an image that is not a valid CLI assembly is an <see cref="InterpreterException"/>.</summary>
+    /// <summary>
+    /// Reads an assembly image and runs its module initializers; an image that is not a valid CLI assembly is an
+    /// <see cref="InterpreterException"/>, a failing initializer a <see cref="TypeInitializationException"/>.
+    /// </summary>
     public void LoadAssembly(Stream image)
     {
         ArgumentNullException.ThrowIfNull(image);
         var module = LoadedModule.Load(this, image);
         foreach (var type in module.Definitions) loadedTypes[type.FullName] = type;
         modules.Add(module);
+        if (module.Initializer is { } initializer) Engine.EnsureInitialized(initializer);
     }
 
     public InterpretedType? FindType(string fullName) => loadedTypes.GetValueOrDefault(fullName);

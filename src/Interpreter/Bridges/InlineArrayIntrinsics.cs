@@ -19,8 +19,8 @@ internal static class InlineArrayIntrinsics
         var element = method.MethodArgs[1];
         return method.Name switch
         {
-            "InlineArrayElementRef" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(ElementAddress(s[a].R, buffer, (int)s[a + 1].I, element))),
-            "InlineArrayFirstElementRef" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(ElementAddress(s[a].R, buffer, 0, element))),
+            "InlineArrayElementRef" or "InlineArrayElementRefReadOnly" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(ElementAddress(s[a].R, buffer, (int)s[a + 1].I, element))),
+            "InlineArrayFirstElementRef" or "InlineArrayFirstElementRefReadOnly" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(ElementAddress(s[a].R, buffer, 0, element))),
             "InlineArrayAsSpan" or "InlineArrayAsReadOnlySpan" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(AsSpan(s[a].R, buffer, (int)s[a + 1].I, element))),
             _ => null,
         };

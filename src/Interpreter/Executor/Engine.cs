@@ -80,7 +80,9 @@ internal sealed partial class Engine
         }
         catch (Exception e)
         {
-            type.InitializationFailure = new TypeInitializationException((type.GenericDefinition ?? type).FullName, e);
+            // The runtime names a nested type by its own name alone.
+            var named = type.GenericDefinition ?? type;
+            type.InitializationFailure = new TypeInitializationException(named.DeclaringTypeDefinition.IsNil ? named.FullName : named.Name, e);
             type.StaticInitStarted = false;
             throw type.InitializationFailure;
         }

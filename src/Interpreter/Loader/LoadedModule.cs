@@ -24,10 +24,18 @@ internal sealed partial class LoadedModule
         foreach (var handle in reader.TypeDefinitions)
         {
             var def = reader.GetTypeDefinition(handle);
-            if (reader.GetString(def.Name) == "<Module>" && def.Namespace.IsNil) continue;
+            if (reader.GetString(def.Name) == "<Module>" && def.Namespace.IsNil)
+            {
+                // The module's own type holds no game types; its static constructor calls the module initializers.
+                if (def.GetMethods().Any(m => reader.GetString(reader.GetMethodDefinition(m).Name) == ".cctor")) Initializer = new InterpretedType(this, handle, [], null);
+                continue;
+            }
             definitions.Add(handle, new InterpretedType(this, handle, [], null));
         }
     }
+
+    /// <summary>The module's type when it has a static constructor: the <c>[ModuleInitializer]</c> methods it runs.</summary>
+    public InterpretedType? Initializer { get; }
 
     public InterpreterDomain Domain { get; }
 

@@ -25,6 +25,9 @@ internal static class SpanIntrinsics
             if (marshal.Name == nameof(CollectionsMarshal.SetCount) && !marshal.ContainsGenericParameters)
                 return new SimpleIntrinsic((_, s, a) => marshal.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [s[a].R, (int)s[a + 1].I], null));
         }
+        // A collection expression of ImmutableArray<T> wraps the array it filled.
+        if (owner == typeof(ImmutableCollectionsMarshal) && method is MethodInfo { Name: nameof(ImmutableCollectionsMarshal.AsImmutableArray), ContainsGenericParameters: false } wrap)
+            return new SimpleIntrinsic((_, s, a) => s[a] = Executor.Marshal.FromNative(wrap.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [s[a].R], null), wrap.ReturnType));
         if (owner == typeof(RuntimeHelpers) && method.Name == nameof(RuntimeHelpers.CreateSpan) && method is MethodInfo { ContainsGenericParameters: false } create)
             return new ConstantSpan(create.GetGenericArguments()[0]);
         return SpanCall.Touches(method) ? SpanCall.For(bridges, method, bridges.Policy.IsAllowed(method), onAddress: true) : null;
