@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -21,7 +20,7 @@ internal static class InterpolationIntrinsics
         foreach (var ctor in HandlerConstructors)
         {
             var make = NewHandler(ctor);
-            table[ctor] = (_, _, _) => new SimpleIntrinsic((_, s, a) => Pointer(s[a]).Store(Slot.FromRef(make(s, a + 1))));
+            table[ctor] = (_, _, _) => new SimpleIntrinsic((e, s, a) => Pointer(s[a]).Store(Slot.FromRef(make(e, s, a + 1))));
         }
         // string.Create(provider, $"..."): the handler has made the text.
         var create = typeof(string).GetMethod(nameof(string.Create), [typeof(IFormatProvider), typeof(DefaultInterpolatedStringHandler).MakeByRefType()])!;
@@ -46,7 +45,7 @@ internal static class InterpolationIntrinsics
     {
         if (!HandlerConstructors.Contains(constructor)) return null;
         var make = NewHandler(constructor);
-        return new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(make(s, a)));
+        return new SimpleIntrinsic((e, s, a) => s[a] = Slot.FromRef(make(e, s, a)));
     }
 
     private static IEnumerable<ConstructorInfo> HandlerConstructors =>
@@ -55,15 +54,16 @@ internal static class InterpolationIntrinsics
     /// <summary>
     /// The handler a constructor makes from its arguments (literal length, hole count, then the builder a
     /// StringBuilder's handler appends to, then a format provider if given), the first of them at slot <c>first</c>.
+    /// A provider game code wrote reaches native formatting through its adaptor.
     /// </summary>
-    private static Func<Slot[], int, Handler> NewHandler(ConstructorInfo constructor)
+    private static Func<Engine, Slot[], int, Handler> NewHandler(ConstructorInfo constructor)
     {
         var parameters = constructor.GetParameters();
         var intoBuilder = constructor.DeclaringType == typeof(StringBuilder.AppendInterpolatedStringHandler);
         var provider = parameters.Length == (intoBuilder ? 4 : 3);
-        return (s, first) => new Handler(
+        return (e, s, first) => new Handler(
             intoBuilder ? (StringBuilder)s[first + 2].R! : new StringBuilder(),
-            provider ? s[first + parameters.Length - 1].R as IFormatProvider : null);
+            provider ? e.Domain.Bridges.ToNativeArgument(s[first + parameters.Length - 1], typeof(IFormatProvider), "interpolation") as IFormatProvider : null);
     }
 
     private static void RegisterAppends(Type handler, Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>> table)
@@ -124,7 +124,12 @@ internal static class InterpolationIntrinsics
                 else format = (string?)s[argBase + 1 + i].R;
             }
             var value = valueType is not null ? Marshal.Box(valueSlot, valueType) : Marshal.ToNative(valueSlot, parameters[0]);
-            var text = value is IFormattable formattable ? formattable.ToString(format, handler.Provider ?? CultureInfo.CurrentCulture) : value?.ToString() ?? "";
+            // As the runtime's handler: a provider's custom formatter formats every hole; a value gets the provider as
+            // given, null included.
+            var provider = handler.Provider;
+            var text = provider?.GetFormat(typeof(ICustomFormatter)) is ICustomFormatter custom ? custom.Format(format, value, provider) ?? ""
+                : value is IFormattable formattable ? formattable.ToString(format, provider)
+                : value?.ToString() ?? "";
             if (alignment > 0) text = text.PadLeft(alignment);
             else if (alignment < 0) text = text.PadRight(-alignment);
             handler.Text.Append(text);

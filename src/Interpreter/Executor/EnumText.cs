@@ -42,16 +42,17 @@ internal static class EnumText
         if ((asFlags || IsFlags(type)) && value != 0)
         {
             var names = new List<string>();
-            var rest = value;
-            foreach (var (name, v) in members.Where(m => m.Value != 0).OrderByDescending(m => (ulong)m.Value))
+            var rest = Unsigned(type, value);
+            foreach (var (name, v) in members.Where(m => m.Value != 0).OrderByDescending(m => Unsigned(type, m.Value)))
             {
-                if ((rest & v) != v) continue;
+                var bits = Unsigned(type, v);
+                if ((rest & bits) != bits) continue;
                 names.Insert(0, name);
-                rest &= ~v;
+                rest &= ~bits;
             }
             if (rest == 0) return string.Join(", ", names);
         }
-        return IsUnsigned(type) ? ((ulong)value).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+        return IsUnsigned(type) ? Unsigned(type, value).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The enum's named values in the order Enum.GetValues gives them: by their value, read as unsigned.</summary>
@@ -74,7 +75,8 @@ internal static class EnumText
                 ConstantTypeCode.Int16 => blob.ReadInt16(),
                 ConstantTypeCode.UInt16 => blob.ReadUInt16(),
                 ConstantTypeCode.Int32 => blob.ReadInt32(),
-                ConstantTypeCode.UInt32 => blob.ReadUInt32(),
+                // As the stack keeps a uint: sign-extended, so that a value with the top bit set matches its constant.
+                ConstantTypeCode.UInt32 => (int)blob.ReadUInt32(),
                 _ => blob.ReadInt64(),
             };
             members.Add((reader.GetString(field.Name), v));
