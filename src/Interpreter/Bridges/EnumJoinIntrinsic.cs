@@ -16,12 +16,14 @@ internal sealed class EnumJoinIntrinsic : Intrinsic
     private readonly NativeCallSite overNames;
     private readonly InterpretedType type;
     private readonly int values;
+    private readonly string where;
 
-    private EnumJoinIntrinsic(NativeCallSite overNames, InterpretedType type, int values)
+    private EnumJoinIntrinsic(NativeCallSite overNames, InterpretedType type, int values, string where)
     {
         this.overNames = overNames;
         this.type = type;
         this.values = values;
+        this.where = where;
     }
 
     public static Intrinsic? For(BridgeRegistry bridges, MethodBase method, VmType[] genericArguments, string where)
@@ -40,13 +42,17 @@ internal sealed class EnumJoinIntrinsic : Intrinsic
         var sequence = Array.FindIndex(parameters, p => p.ParameterType.IsGenericType && p.ParameterType.GetGenericTypeDefinition() == typeof(IEnumerable<>));
         if (!writes || sequence < 0) return null;
         var overNames = bridges.CallSite(instance.GetGenericMethodDefinition().MakeGenericMethod(typeof(string)), false, where);
-        return new EnumJoinIntrinsic(overNames, type, sequence + (instance.IsStatic ? 0 : 1));
+        return new EnumJoinIntrinsic(overNames, type, sequence + (instance.IsStatic ? 0 : 1), where);
     }
 
     public override InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
     {
-        // Null values: the member throws as it does.
-        if (s[argBase + values].R is IEnumerable enums)
+        // Null values: the member throws as it does. A sequence of game code's own (a collection expression's
+        // read-only wrapper) is read through its adaptor.
+        var sequence = s[argBase + values].R is InterpretedObject
+            ? engine.Domain.Bridges.ToNativeArgument(s[argBase + values], typeof(IEnumerable<object>), where)
+            : s[argBase + values].R;
+        if (sequence is IEnumerable enums)
         {
             var names = new List<string?>();
             foreach (var value in enums) names.Add(value is null ? null : EnumText.Name(type, ValueOf(value)));

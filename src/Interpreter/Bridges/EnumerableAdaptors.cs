@@ -73,9 +73,21 @@ internal sealed class InterpretedSequence<T> : IEnumerable<T>, IEnumerator<T>, I
         var method = EnumerableAdaptors.Find(Instance, typeof(IEnumerable<T>), nameof(GetEnumerator))
             ?? EnumerableAdaptors.Find(Instance, typeof(IEnumerable), nameof(GetEnumerator))
             ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no GetEnumerator");
-        var enumerator = domain.Invoke(method, Instance);
-        return enumerator as IEnumerator<T>
-            ?? (enumerator is InterpretedObject io ? io.NativeCounterpart as IEnumerator<T> ?? (IEnumerator<T>)EnumerableAdaptors.Adapt(io, typeof(IEnumerator<T>))! : throw new InvalidOperationException("GetEnumerator returned null"));
+        return domain.Invoke(method, Instance) switch
+        {
+            IEnumerator<T> typed => typed,
+            InterpretedObject io => io.NativeCounterpart as IEnumerator<T> ?? (IEnumerator<T>)EnumerableAdaptors.Adapt(io, typeof(IEnumerator<T>))!,
+            // A native enumerator of another element type: an array of an interpreted enum enumerates its storage type.
+            IEnumerator other => Converted(other),
+            _ => throw new InvalidOperationException($"{Instance.Type.FullName}.GetEnumerator returned null"),
+        };
+    }
+
+    private IEnumerator<T> Converted(IEnumerator native)
+    {
+        using var disposable = native as IDisposable;
+        while (native.MoveNext())
+            yield return native.Current is T element ? element : (T)domain.Bridges.ToNativeArgument(Slot.FromRef(native.Current), typeof(T), "an element of " + Instance.Type.FullName)!;
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
