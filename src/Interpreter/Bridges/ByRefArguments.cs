@@ -10,12 +10,15 @@ namespace VORNAK.Interpreter.Bridges;
 internal static class ByRefArguments
 {
     public static object? Read(BridgeRegistry bridges, Slot address, Type byRefType, string where) =>
-        bridges.ToNativeArgument(address.R switch
-        {
-            ManagedPointer p => p.Load(),
-            InterpretedObject box => Slot.FromRef(box),
-            _ => throw new NullReferenceException(),
-        }, byRefType.GetElementType()!, where);
+        bridges.ToNativeArgument(Deref(address.R), byRefType.GetElementType()!, where);
+
+    /// <summary>The value at an address: a pointer's, or an interpreted struct's box, which is its own address.</summary>
+    public static Slot Deref(object? address) => address switch
+    {
+        ManagedPointer p => p.Load(),
+        InterpretedObject box => Slot.FromRef(box),
+        _ => throw new NullReferenceException(),
+    };
 
     public static void WriteBack(Slot address, Type byRefType, object? written)
     {

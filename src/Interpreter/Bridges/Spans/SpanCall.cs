@@ -65,7 +65,7 @@ internal sealed class SpanCall : Intrinsic
         for (var i = 0; i < args.Length; i++)
         {
             var type = parameters[i];
-            var slot = type.IsByRef ? Deref(s[first + i].R) : s[first + i];
+            var slot = type.IsByRef ? ByRefArguments.Deref(s[first + i].R) : s[first + i];
             var element = type.IsByRef ? type.GetElementType()! : type;
             args[i] = IsSpan(element) ? slot.R : bridges.ToNativeArgument(slot, element, name);
         }
@@ -92,13 +92,6 @@ internal sealed class SpanCall : Intrinsic
     }
 
     private object? Receiver(in Slot slot) => IsSpan(method.DeclaringType) ? slot.R : Marshal.ToNative(slot, method.DeclaringType!);
-
-    private static Slot Deref(object? address) => address switch
-    {
-        ManagedPointer p => p.Load(),
-        InterpretedObject box => Slot.FromRef(box),
-        _ => throw new NullReferenceException(),
-    };
 
     private static Stub Emit(MethodBase method)
     {
