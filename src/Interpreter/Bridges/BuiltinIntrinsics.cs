@@ -131,6 +131,20 @@ internal static class BuiltinIntrinsics
                 Delegate d => d.DynamicInvoke((object?[]?)s[a + 1].R),
                 _ => throw new NullReferenceException(),
             }));
+        // `lock` on a System.Threading.Lock enters a scope, a ref struct no slot holds: its local holds the lock itself,
+        // and the scope's Dispose exits it once.
+        table[typeof(Lock).GetMethod(nameof(Lock.EnterScope))!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
+        {
+            // The result's slot is the receiver's, which holds the lock already.
+            if (s[a].R is not Lock gate) throw new NullReferenceException();
+            gate.Enter();
+        });
+        table[typeof(Lock.Scope).GetMethod(nameof(Lock.Scope.Dispose))!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
+        {
+            if (s[a].R is not ManagedPointer scope || scope.Load().R is not Lock gate) return;
+            scope.Store(default);
+            gate.Exit();
+        });
         // The entries of an interpreted multicast delegate are interpreted delegates, so they come in an object array.
         table[typeof(Delegate).GetMethod(nameof(Delegate.GetInvocationList))!] = (_, _, _) => new SimpleIntrinsic((_, s, a) =>
             s[a] = Slot.FromRef(s[a].R switch

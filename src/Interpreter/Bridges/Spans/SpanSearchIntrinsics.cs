@@ -6,7 +6,8 @@ namespace VORNAK.Interpreter.Bridges.Spans;
 
 /// <summary>
 /// MemoryExtensions' equality searches over spans of an interpreted type (<c>Contains</c>, <c>IndexOf</c>,
-/// <c>LastIndexOf</c> of a value, <c>SequenceEqual</c> of two spans; C# 14 binds an array's <c>Contains</c> here). Their
+/// <c>LastIndexOf</c>, <c>Count</c>, <c>StartsWith</c>, <c>EndsWith</c> of a value; <c>SequenceEqual</c>, <c>IndexOf</c>,
+/// <c>StartsWith</c>, <c>EndsWith</c> of another span; C# 14 binds an array's <c>Contains</c> and the like here). Their
 /// native instantiation cannot meet <c>T : IEquatable&lt;T&gt;</c> over objects; elements compare as native equality
 /// compares interpreted objects, by their IEquatable&lt;T&gt; first.
 /// </summary>
@@ -27,7 +28,13 @@ internal static class SpanSearchIntrinsics
                 (nameof(MemoryExtensions.Contains), true, _) => (SpanValue? span, in Slot value) => Slot.FromInt(First(span, value.R) >= 0 ? 1 : 0),
                 (nameof(MemoryExtensions.IndexOf), true, _) => (SpanValue? span, in Slot value) => Slot.FromInt(First(span, value.R)),
                 (nameof(MemoryExtensions.LastIndexOf), true, _) => (SpanValue? span, in Slot value) => Slot.FromInt(Last(span, value.R)),
-                (nameof(MemoryExtensions.SequenceEqual), false, true) => (SpanValue? span, in Slot other) => Slot.FromInt(SameSequence(span, other.R as SpanValue) ? 1 : 0),
+                (nameof(MemoryExtensions.Count), true, _) => (SpanValue? span, in Slot value) => Slot.FromInt(Count(span, value.R)),
+                (nameof(MemoryExtensions.StartsWith), true, _) => (SpanValue? span, in Slot value) => Slot.FromInt(Length(span) > 0 && Same(span!.Load(0).R, value.R) ? 1 : 0),
+                (nameof(MemoryExtensions.EndsWith), true, _) => (SpanValue? span, in Slot value) => Slot.FromInt(Length(span) > 0 && Same(span!.Load(span.Length - 1).R, value.R) ? 1 : 0),
+                (nameof(MemoryExtensions.SequenceEqual), false, true) => (SpanValue? span, in Slot other) => Slot.FromInt(Length(span) == Length(other.R as SpanValue) && Matches(span, 0, other.R as SpanValue) ? 1 : 0),
+                (nameof(MemoryExtensions.StartsWith), false, true) => (SpanValue? span, in Slot other) => Slot.FromInt(Matches(span, 0, other.R as SpanValue) ? 1 : 0),
+                (nameof(MemoryExtensions.EndsWith), false, true) => (SpanValue? span, in Slot other) => Slot.FromInt(Matches(span, Length(span) - Length(other.R as SpanValue), other.R as SpanValue) ? 1 : 0),
+                (nameof(MemoryExtensions.IndexOf), false, true) => (SpanValue? span, in Slot other) => Slot.FromInt(FirstSequence(span, other.R as SpanValue)),
                 _ => null,
             };
             if (search is null) continue;
@@ -39,7 +46,7 @@ internal static class SpanSearchIntrinsics
 
     private static int First(SpanValue? span, object? value)
     {
-        for (var i = 0; i < (span?.Length ?? 0); i++)
+        for (var i = 0; i < Length(span); i++)
         {
             if (Same(span!.Load(i).R, value)) return i;
         }
@@ -48,23 +55,44 @@ internal static class SpanSearchIntrinsics
 
     private static int Last(SpanValue? span, object? value)
     {
-        for (var i = (span?.Length ?? 0) - 1; i >= 0; i--)
+        for (var i = Length(span) - 1; i >= 0; i--)
         {
             if (Same(span!.Load(i).R, value)) return i;
         }
         return -1;
     }
 
-    private static bool SameSequence(SpanValue? span, SpanValue? other)
+    private static int Count(SpanValue? span, object? value)
     {
-        var length = span?.Length ?? 0;
-        if (length != (other?.Length ?? 0)) return false;
-        for (var i = 0; i < length; i++)
+        var count = 0;
+        for (var i = 0; i < Length(span); i++)
         {
-            if (!Same(span!.Load(i).R, other!.Load(i).R)) return false;
+            if (Same(span!.Load(i).R, value)) count++;
+        }
+        return count;
+    }
+
+    private static int FirstSequence(SpanValue? span, SpanValue? other)
+    {
+        for (var at = 0; at <= Length(span) - Length(other); at++)
+        {
+            if (Matches(span, at, other)) return at;
+        }
+        return -1;
+    }
+
+    /// <summary>Whether <paramref name="other"/>'s elements stand in <paramref name="span"/> from <paramref name="at"/> on.</summary>
+    private static bool Matches(SpanValue? span, int at, SpanValue? other)
+    {
+        if (at < 0 || at + Length(other) > Length(span)) return false;
+        for (var i = 0; i < Length(other); i++)
+        {
+            if (!Same(span!.Load(at + i).R, other!.Load(i).R)) return false;
         }
         return true;
     }
+
+    private static int Length(SpanValue? span) => span?.Length ?? 0;
 
     private static bool Same(object? element, object? value) => element is null ? value is null : element.Equals(value);
 }
