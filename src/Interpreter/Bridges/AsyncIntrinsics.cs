@@ -119,11 +119,27 @@ public sealed class AsyncStateMachineAdaptor : IAsyncStateMachine, IInterpretedC
 
     public InterpretedObject Instance { get; }
 
+    /// <summary>
+    /// Runs the next step, called by a native continuation. An interpreter error (a refused member, a missing adaptor)
+    /// passes the method's own handlers; escaping into the continuation it would end the process, so it faults the
+    /// method's task, which its awaiter then sees.
+    /// </summary>
     public void MoveNext()
     {
         moveNext ??= Instance.Type.ResolveNative(MoveNextMethod) ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no MoveNext");
-        domain.Invoke(moveNext, Instance);
+        try
+        {
+            domain.Invoke(moveNext, Instance);
+        }
+        catch (InterpreterException error) when (Builder() is { } builder)
+        {
+            builder.GetType().GetMethod("SetException", [typeof(Exception)])!.Invoke(builder, [error]);
+        }
     }
+
+    /// <summary>The compiler's builder field of the state machine: a boxed native builder, set in place.</summary>
+    private object? Builder() =>
+        Instance.Type.InstanceFields.FirstOrDefault(field => field.Name == "<>t__builder") is { } field ? Instance.Field(field.Index).R : null;
 
     public void SetStateMachine(IAsyncStateMachine stateMachine)
     {
