@@ -15,7 +15,8 @@ internal static class AsyncIntrinsics
     private static readonly MethodInfo MoveNext = typeof(IAsyncStateMachine).GetMethod(nameof(IAsyncStateMachine.MoveNext))!;
 
     public static bool IsBuilder(Type? type) =>
-        type is not null && type.Namespace == "System.Runtime.CompilerServices" && type.Name.StartsWith("Async", StringComparison.Ordinal) && type.Name.Contains("MethodBuilder");
+        type is not null && type.Namespace == "System.Runtime.CompilerServices"
+        && (type.Name.StartsWith("Async", StringComparison.Ordinal) || type.Name.StartsWith("PoolingAsync", StringComparison.Ordinal)) && type.Name.Contains("MethodBuilder");
 
     public static Intrinsic? For(MethodBase method, VmType[] genericArguments)
     {
