@@ -90,6 +90,7 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<KeyValuePair<object, object>, bool>();
         delegates.RegisterFunctionDelegate<KeyValuePair<object, object>, KeyValuePair<object, int>>();
         delegates.RegisterFunctionDelegate<string>();
+        delegates.RegisterFunctionDelegate<int, object, int>();
         delegates.RegisterFunctionDelegate<Func<string>, string>();
         // Every primitive into and out of a lambda (see the corpus's native callbacks).
         delegates.RegisterFunctionDelegate<byte, sbyte>();
