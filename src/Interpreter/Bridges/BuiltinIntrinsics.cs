@@ -208,7 +208,7 @@ internal static class BuiltinIntrinsics
     };
 
     /// <summary>Each entry called with the arguments as objects, as reflection would; the result is the last one's.</summary>
-    private static object? DynamicInvoke(InterpreterDomain domain, InterpretedDelegate callback, object?[] args)
+    internal static object? DynamicInvoke(InterpreterDomain domain, InterpretedDelegate callback, object?[] args)
     {
         object? result = null;
         foreach (var entry in DelegateLists.Entries(callback))

@@ -74,9 +74,10 @@ public sealed class DelegateManager
     internal Delegate ToNative(InterpretedDelegate callback, Type expected, string where)
     {
         if (callback.Native is not null && expected.IsInstanceOfType(callback.Native)) return callback.Native;
-        var target = expected == typeof(Delegate) || expected == typeof(MulticastDelegate)
-            ? (callback.Type as NativeVmType)?.Type ?? expected
-            : expected;
+        var anyDelegate = expected == typeof(Delegate) || expected == typeof(MulticastDelegate);
+        // A delegate type of the game's own has no native type: kept as any delegate, it needs only to come back.
+        if (anyDelegate && callback.Type is not NativeVmType) return callback.Native = Thunk.Holding(domain, callback);
+        var target = anyDelegate ? ((NativeVmType)callback.Type).Type : expected;
         var shape = shapes.GetOrAdd(target, ShapeOf);
         if (shape is null || !signatures.Contains(shape)) Throw.DelegateNotRegistered(Describe(target), where);
         Delegate Wrap()

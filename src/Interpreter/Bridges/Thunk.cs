@@ -32,6 +32,16 @@ internal sealed class Thunk
     public static Delegate Create(InterpreterDomain domain, InterpretedDelegate callback, Type shape) =>
         Methods.GetOrAdd(shape, MethodFor).CreateDelegate(shape, new Thunk(domain, callback));
 
+    /// <summary>
+    /// The native delegate of a function of a delegate type the game declares, kept where native code takes any
+    /// delegate (a <c>List&lt;Delegate&gt;</c>): it gives the function back to interpreted code; called natively, it takes
+    /// the arguments as an array, as DynamicInvoke does.
+    /// </summary>
+    public static Delegate Holding(InterpreterDomain domain, InterpretedDelegate callback) =>
+        new Func<object?[], object?>(new Thunk(domain, callback).WithArguments);
+
+    public object? WithArguments(object?[] args) => BuiltinIntrinsics.DynamicInvoke(domain, callback, args);
+
     private static MethodInfo MethodFor(Type shape)
     {
         var invoke = shape.GetMethod("Invoke")!;

@@ -91,6 +91,15 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<KeyValuePair<object, object>, KeyValuePair<object, int>>();
         delegates.RegisterFunctionDelegate<string>();
         delegates.RegisterFunctionDelegate<int, object, int>();
+        delegates.RegisterMethodDelegate<Action>();
+        delegates.RegisterMethodDelegate<short>();
+        delegates.RegisterFunctionDelegate<Action, object>();
+        delegates.RegisterFunctionDelegate<short, bool>();
+        delegates.RegisterFunctionDelegate<string, short>();
+        delegates.RegisterFunctionDelegate<System.Linq.IGrouping<short, string>, int>();
+        delegates.RegisterFunctionDelegate<System.Linq.IGrouping<short, string>, short>();
+        delegates.RegisterFunctionDelegate<System.Linq.IGrouping<short, string>, string>();
+        delegates.RegisterFunctionDelegate<string, int, int>();
         delegates.RegisterFunctionDelegate<Func<string>, string>();
         // Every primitive into and out of a lambda (see the corpus's native callbacks).
         delegates.RegisterFunctionDelegate<byte, sbyte>();
