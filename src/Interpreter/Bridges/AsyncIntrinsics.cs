@@ -132,15 +132,22 @@ public sealed class AsyncStateMachineAdaptor : IAsyncStateMachine, IInterpretedC
         {
             domain.Invoke(moveNext, Instance);
         }
-        catch (InterpreterException error) when (Builder() is { } builder)
+        catch (InterpreterException error) when (NativeBuilder() is var (builder, setException))
         {
-            builder.GetType().GetMethod("SetException", [typeof(Exception)])!.Invoke(builder, [error]);
+            setException.Invoke(builder, [error]);
         }
     }
 
-    /// <summary>The compiler's builder field of the state machine: a boxed native builder, set in place.</summary>
-    private object? Builder() =>
-        Instance.Type.InstanceFields.FirstOrDefault(field => field.Name == "<>t__builder") is { } field ? Instance.Field(field.Index).R : null;
+    /// <summary>
+    /// The compiler's builder field of the state machine, when it holds a native builder (boxed, so set in place), with
+    /// its SetException.
+    /// </summary>
+    private (object Builder, MethodInfo SetException)? NativeBuilder()
+    {
+        var field = Instance.Type.InstanceFields.FirstOrDefault(f => f.Name == "<>t__builder");
+        if (field is null || Instance.Field(field.Index).R is not { } builder || builder is InterpretedObject) return null;
+        return builder.GetType().GetMethod("SetException", [typeof(Exception)]) is { } setException ? (builder, setException) : null;
+    }
 
     public void SetStateMachine(IAsyncStateMachine stateMachine)
     {
