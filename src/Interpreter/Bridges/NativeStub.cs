@@ -293,7 +293,6 @@ internal static class NativeStubs
         return type == typeof(long) || type == typeof(ulong) ? Expression.Convert(value, typeof(long)) : Expression.Convert(Expression.Convert(value, typeof(int)), typeof(long));
     }
 
-    /// <summary>The result into its slot.</summary>
     /// <summary>The result into its slot; one that may be an array gets elements of its own (see <see cref="NativeStructCopies.OwnElements"/>).</summary>
     private static Expression Write(SlotAt at, Expression value, Type type) => type.IsPrimitive
         ? Slots.Call(nameof(Slots.SetBits), at, ToPrimitive(value, type))

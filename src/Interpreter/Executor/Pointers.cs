@@ -143,6 +143,9 @@ internal sealed class ReturnedReference(object? value, Type element, string sour
     public override void Store(in Slot written)
     {
         if (Equals(Marshal.ToNative(written, element), value)) return;
-        throw new NotSupportedException($"A write through {source} cannot reach the native memory it refers to.");
+        throw CannotWrite(source);
     }
+
+    /// <summary>The failure of a write through <paramref name="source"/>, a copy of native memory.</summary>
+    public static NotSupportedException CannotWrite(string source) => new($"A write through {source} cannot reach the native memory it refers to.");
 }

@@ -19,7 +19,7 @@ internal static class SpanMarshal
     public static Span<T> ToSpan<T>(object? value)
     {
         if (value is SpanValue { Target: string }) throw new InvalidOperationException("A span over a string is read-only");
-        if (value is SpanValue { IsNativeCopy: true }) throw new NotSupportedException($"Native code cannot write through {SpanValue.NativeCopySource}: it is a copy.");
+        if (value is SpanValue { IsNativeCopy: true }) throw Executor.ReturnedReference.CannotWrite(SpanValue.NativeCopySource);
         var view = ToReadOnlySpan<T>(value);
         return MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(view), view.Length);
     }

@@ -107,7 +107,7 @@ internal sealed class SpanValue
 
     public void Store(int index, in Slot value)
     {
-        if (IsNativeCopy) throw new NotSupportedException($"A write through {NativeCopySource} cannot reach the native memory it refers to.");
+        if (IsNativeCopy) throw ReturnedReference.CannotWrite(NativeCopySource);
         var at = Start + index;
         switch (Target)
         {
