@@ -21,8 +21,6 @@ internal sealed class BridgeRegistry
         builtins = BuiltinIntrinsics.Create(domain);
         // An adaptor also covers the bases of its own base, so the least derived comes first.
         adaptors.Add(new CrossBindingAdaptor(typeof(Exception), typeof(InterpretedException), (_, io) => new InterpretedException(io)));
-        adaptors.Add(new CrossBindingAdaptor(typeof(InvalidOperationException), typeof(InterpretedInvalidOperationException), (_, io) => new InterpretedInvalidOperationException(io)));
-        adaptors.Add(new CrossBindingAdaptor(typeof(ArgumentException), typeof(InterpretedArgumentException), (_, io) => new InterpretedArgumentException(io)));
         adaptors.Add(new CrossBindingAdaptor(typeof(EventArgs), typeof(InterpretedEventArgs), (_, io) => new InterpretedEventArgs(io)));
     }
 
@@ -112,10 +110,10 @@ internal sealed class BridgeRegistry
             io.NativeCounterpart = made;
             return made;
         }
-        if (ComparerBaseAdaptors.Create(io, nativeBase) is { } comparer)
+        if ((ComparerBaseAdaptors.Create(io, nativeBase) ?? ExceptionCounterpartTypes.Create(io, nativeBase)) is { } builtIn)
         {
-            io.NativeCounterpart = comparer;
-            return comparer;
+            io.NativeCounterpart = builtIn;
+            return builtIn;
         }
         Throw.Usage($"{io.Type.FullName} derives from native {nativeBase.FullName}, for which no cross-binding adaptor is registered (needed by {where})");
         return null!;

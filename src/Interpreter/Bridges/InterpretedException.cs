@@ -26,50 +26,6 @@ public sealed class InterpretedException : Exception, IInterpretedCounterpart, I
         ExceptionCounterparts.TryInvokeBase(method, this, Instance, base.Message, () => base.ToString(), out result);
 }
 
-/// <summary>The counterpart of an interpreted class deriving from <see cref="InvalidOperationException"/>.</summary>
-public sealed class InterpretedInvalidOperationException : InvalidOperationException, IInterpretedCounterpart, IBaseMemberAccess
-{
-    public InterpretedInvalidOperationException(InterpretedObject instance)
-    {
-        Instance = instance;
-    }
-
-    public InterpretedObject Instance { get; }
-
-    public override string Message => ExceptionCounterparts.Message(this, Instance, base.Message);
-
-    public override string ToString() => ExceptionCounterparts.Text(this, Instance, base.ToString());
-
-    public override bool Equals(object? obj) => ExceptionCounterparts.Same(this, Instance, obj);
-
-    public override int GetHashCode() => RuntimeHelpers.GetHashCode(Instance);
-
-    public bool TryInvokeBase(MethodBase method, object?[] args, out object? result) =>
-        ExceptionCounterparts.TryInvokeBase(method, this, Instance, base.Message, () => base.ToString(), out result);
-}
-
-/// <summary>The counterpart of an interpreted class deriving from <see cref="ArgumentException"/> (its parameter name too).</summary>
-public sealed class InterpretedArgumentException : ArgumentException, IInterpretedCounterpart, IBaseMemberAccess
-{
-    public InterpretedArgumentException(InterpretedObject instance)
-    {
-        Instance = instance;
-    }
-
-    public InterpretedObject Instance { get; }
-
-    public override string Message => ExceptionCounterparts.Message(this, Instance, base.Message);
-
-    public override string ToString() => ExceptionCounterparts.Text(this, Instance, base.ToString());
-
-    public override bool Equals(object? obj) => ExceptionCounterparts.Same(this, Instance, obj);
-
-    public override int GetHashCode() => RuntimeHelpers.GetHashCode(Instance);
-
-    public bool TryInvokeBase(MethodBase method, object?[] args, out object? result) =>
-        ExceptionCounterparts.TryInvokeBase(method, this, Instance, base.Message, () => base.ToString(), out result);
-}
-
 /// <summary>What the exception counterparts share: an interpreted Message override, the base text, identity.</summary>
 internal static class ExceptionCounterparts
 {

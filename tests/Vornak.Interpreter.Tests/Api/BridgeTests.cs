@@ -81,6 +81,7 @@ public sealed class BridgeTests
             public int Heard(int signal) => total += signal;
         }
         public class Oops : System.Exception { public Oops() : base("oops from logic") { } }
+        public class Missing : System.Collections.Generic.KeyNotFoundException { public Missing() : base("no such save slot") { } }
         public static class L
         {
             public static string Drive() => NativeApi.Run(new Walker(), 3);
@@ -89,6 +90,7 @@ public sealed class BridgeTests
             public static int Secret() => NativeApi.Secret(1);
             public static string Echo() => NativeApi.Echo(new Walker()).Tick(5);
             public static void Fail() => throw new Oops();
+            public static void FailMissing() => throw new Missing();
             public static int ListenTwice() { var ear = new Ear(); return NativeApi.HearBoth(ear, ear); }
         }
         """;
@@ -169,5 +171,9 @@ public sealed class BridgeTests
         var error = Assert.Throws<InterpretedException>(() => domain.Invoke(domain.FindMethod("L", "Fail", 0)!, null));
         Assert.Equal("oops from logic", error.Message);
         Assert.Equal("Oops", error.Instance.Type.FullName);
+        // One of a native subclass is an instance of that subclass, as native handlers catch it.
+        var missing = Assert.ThrowsAny<KeyNotFoundException>(() => domain.Invoke(domain.FindMethod("L", "FailMissing", 0)!, null));
+        Assert.Equal("no such save slot", missing.Message);
+        Assert.Equal("Missing", Assert.IsAssignableFrom<IInterpretedCounterpart>(missing).Instance.Type.FullName);
     }
 }

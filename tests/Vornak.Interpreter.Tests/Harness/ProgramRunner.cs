@@ -55,7 +55,7 @@ internal static class ProgramRunner
         }
         catch (Exception e)
         {
-            var name = e is InterpretedException ie ? ie.Instance.Type.FullName : e.GetType().FullName;
+            var name = e is IInterpretedCounterpart counterpart ? counterpart.Instance.Type.FullName : e.GetType().FullName;
             return Outcome("EXCEPTION " + name + ": " + e.Message, output);
         }
     }
