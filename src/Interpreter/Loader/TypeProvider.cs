@@ -66,7 +66,8 @@ internal sealed class TypeProvider : ISignatureTypeProvider<VmType, GenericConte
         for (var i = 0; i < args.Length; i++) args[i] = typeArguments[i].StorageType;
         try
         {
-            return module.Domain.Types.Native(definition.MakeGenericType(args));
+            var constructed = definition.MakeGenericType(args);
+            return typeArguments.Any(IsErased) ? module.Domain.Types.NativeOver(constructed, [.. typeArguments]) : module.Domain.Types.Native(constructed);
         }
         catch (ArgumentException)
         {
@@ -76,6 +77,15 @@ internal sealed class TypeProvider : ISignatureTypeProvider<VmType, GenericConte
             return module.Domain.Types.Native(definition);
         }
     }
+
+    /// <summary>Whether native code holds the type as something else: an interpreted type, or a type built over one.</summary>
+    private static bool IsErased(VmType type) => type switch
+    {
+        InterpretedType or NullableInterpretedType => true,
+        NativeVmType native => native.TypeArguments is not null || native.NullableEnum is not null,
+        ArrayVmType array => IsErased(array.Element),
+        _ => false,
+    };
 
     public VmType GetGenericMethodParameter(GenericContext genericContext, int index) =>
         index < genericContext.MethodArgs.Length ? genericContext.MethodArgs[index] : module.Domain.Types.Object;

@@ -6,10 +6,13 @@ internal sealed class NativeVmType : VmType
     private readonly StackKind kind;
 
     /// <param name="nullableEnum">For <c>Nullable</c> over an interpreted enum's underlying type: that enum.</param>
-    public NativeVmType(Type type, InterpretedType? nullableEnum = null)
+    /// <param name="typeArguments">For a generic instantiation over interpreted types, which native code holds over
+    /// their storage types: the arguments as interpreted code names them.</param>
+    public NativeVmType(Type type, InterpretedType? nullableEnum = null, VmType[]? typeArguments = null)
     {
         Type = type;
         NullableEnum = nullableEnum;
+        TypeArguments = typeArguments;
         kind = KindOf(type);
         var underlying = type.IsEnum ? Enum.GetUnderlyingType(type) : type;
         if (kind is StackKind.I4 or StackKind.I8 or StackKind.F or StackKind.F4) PrimitiveCode = Type.GetTypeCode(underlying);
@@ -27,7 +30,17 @@ internal sealed class NativeVmType : VmType
     /// </summary>
     public InterpretedType? NullableEnum { get; }
 
-    public override string FullName => NullableEnum is { } e ? "System.Nullable`1[" + e.FullName + "]" : Type.FullName ?? Type.Name;
+    /// <summary>
+    /// The arguments of a generic instantiation over interpreted types (<c>List&lt;Enemy&gt;</c>, a native
+    /// <c>List&lt;object&gt;</c>), else null. They give it an identity of its own, so that interpreted generics over two
+    /// such instantiations are two types (<c>Cache&lt;List&lt;Enemy&gt;&gt;</c> and <c>Cache&lt;List&lt;Item&gt;&gt;</c>
+    /// keep their own statics), and its name.
+    /// </summary>
+    public VmType[]? TypeArguments { get; }
+
+    public override string FullName => NullableEnum is { } e ? "System.Nullable`1[" + e.FullName + "]"
+        : TypeArguments is { } arguments ? Type.GetGenericTypeDefinition().FullName + "[" + string.Join(",", arguments.Select(a => a.FullName)) + "]"
+        : Type.FullName ?? Type.Name;
 
     public override Type StorageType => Type;
 

@@ -10,6 +10,7 @@ internal sealed class TypeRegistry
     private readonly ConcurrentDictionary<VmType, ByRefVmType> byRefs = new();
     private readonly ConcurrentDictionary<InterpretedType, NullableInterpretedType> nullables = new();
     private readonly ConcurrentDictionary<InterpretedType, NativeVmType> nullableEnums = new();
+    private readonly Dictionary<Type, List<NativeVmType>> overInterpreted = new();
 
     public TypeRegistry()
     {
@@ -39,6 +40,23 @@ internal sealed class TypeRegistry
     /// <summary>A nullable interpreted enum: the native nullable of its underlying type, which knows the enum.</summary>
     public NativeVmType NullableEnumOf(InterpretedType enumType) =>
         nullableEnums.GetOrAdd(enumType, static e => new NativeVmType(typeof(Nullable<>).MakeGenericType(e.StorageType), e));
+
+    /// <summary>A native generic instantiation over interpreted type arguments (see <see cref="NativeVmType.TypeArguments"/>),
+    /// one per distinct list of arguments.</summary>
+    public NativeVmType NativeOver(Type constructed, VmType[] arguments)
+    {
+        lock (overInterpreted)
+        {
+            if (!overInterpreted.TryGetValue(constructed, out var made)) overInterpreted[constructed] = made = [];
+            foreach (var candidate in made)
+            {
+                if (candidate.TypeArguments!.SequenceEqual(arguments)) return candidate;
+            }
+            var type = new NativeVmType(constructed, typeArguments: arguments);
+            made.Add(type);
+            return type;
+        }
+    }
 
     /// <summary>The interpreter type of a native value, as seen by <c>GetType()</c> of native objects.</summary>
     public VmType Of(object value) => value is InterpretedObject io ? io.Type : Native(value.GetType());
