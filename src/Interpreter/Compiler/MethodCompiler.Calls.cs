@@ -18,10 +18,10 @@ internal sealed partial class MethodCompiler
                 CallInterpreted(m, isVirtual, constraint);
                 break;
             case MethodBase native:
-                CallNative(native, isVirtual, constraint, []);
+                CallNative(native, isVirtual, constraint, [], token);
                 break;
             case NativeGenericMethod generic:
-                CallNative(generic.Instance ?? (MethodBase)generic.Definition, isVirtual, constraint, generic.Arguments);
+                CallNative(generic.Instance ?? (MethodBase)generic.Definition, isVirtual, constraint, generic.Arguments, token);
                 break;
             case NullableInterpretedMember member:
             {
@@ -97,7 +97,7 @@ internal sealed partial class MethodCompiler
         Push(m.ReturnType.Kind);
     }
 
-    private void CallNative(MethodBase native, bool isVirtual, VmType? constraint, VmType[] genericArguments)
+    private void CallNative(MethodBase native, bool isVirtual, VmType? constraint, VmType[] genericArguments, int token)
     {
         var argCount = native.GetParameters().Length + (native.IsStatic ? 0 : 1);
         var returns = native is MethodInfo mi ? Types.Native(mi.ReturnType).Kind : StackKind.Void;
@@ -131,7 +131,7 @@ internal sealed partial class MethodCompiler
             EmitIntrinsic(onNullable, argCount, returns);
             return;
         }
-        if (constraint is InterpretedType owner && native.IsStatic && native.DeclaringType is { IsInterface: true } && StaticImplementation(owner, native) is { } implementation)
+        if (constraint is InterpretedType owner && native.IsStatic && native.DeclaringType is { IsInterface: true } && StaticImplementation(owner, native, InterfaceArguments(token)) is { } implementation)
         {
             // A static abstract member of a native interface (generic math's operators, T.Zero) over an interpreted type:
             // the type's own static method.
@@ -185,17 +185,59 @@ internal sealed partial class MethodCompiler
         return own is { IsAbstract: false, DeclaringType: var declaring } && own.IsStatic == method.IsStatic && declaring == type && policy.IsAllowed(own) && policy.IsAllowed(method) ? own : null;
     }
 
+    /// <summary>The interpreted type arguments of the interface a call or <c>ldftn</c> names its member on, where
+    /// native code holds that interface over storage types.</summary>
+    private VmType[]? InterfaceArguments(int token) =>
+        module.ReferencedParent(System.Reflection.Metadata.Ecma335.MetadataTokens.EntityHandle(token), context) is NativeVmType { TypeArguments: { } arguments } ? arguments : null;
+
     /// <summary>
-    /// The interpreted type's static method for a native interface's static abstract member: the one of the member's name
-    /// and arity, implicit (<c>operator +</c>) or explicit; of several (<c>Gold + Gold</c>, <c>Gold + int</c>), the one
-    /// over the type itself.
+    /// The interpreted type's static method for a native interface's static member (generic math's operators,
+    /// <c>T.Zero</c>, <c>T.Parse</c>): the type's own or a base's, else a body a game interface of it gives the member
+    /// (<c>static T IAdditiveIdentity&lt;T, T&gt;.AdditiveIdentity => ...</c>). A checked operator the type leaves out is
+    /// its plain one, as the interface's default body runs it.
     /// </summary>
-    private static InterpretedMethod? StaticImplementation(InterpretedType type, MethodBase member)
+    /// <param name="interfaceArguments">The interface's type arguments as the call names them, if native code erases them.</param>
+    private static InterpretedMethod? StaticImplementation(InterpretedType type, MethodBase member, VmType[]? interfaceArguments)
     {
-        var arity = member.GetParameters().Length;
-        var candidates = type.Methods.Where(m => m.IsStatic && m.ParameterCount == arity && (m.Name == member.Name || m.Name.EndsWith("." + member.Name, StringComparison.Ordinal))).ToList();
-        return candidates.Count == 1 ? candidates[0] : candidates.SingleOrDefault(m => m.ParameterTypes.All(p => p == type));
+        for (VmType? t = type; t is InterpretedType level; t = level.BaseType)
+        {
+            if (StaticOf(level.Methods, member, interfaceArguments, type) is { } own) return own;
+        }
+        foreach (var contract in type.AllInterfaces().OfType<InterpretedType>())
+        {
+            if (StaticOf(contract.Methods.Where(m => m.HasBody), member, interfaceArguments, type) is { } body) return body;
+        }
+        const string Checked = "op_Checked";
+        return member.Name.StartsWith(Checked, StringComparison.Ordinal)
+            && member.DeclaringType!.GetMethod("op_" + member.Name[Checked.Length..], [.. member.GetParameters().Select(p => p.ParameterType)]) is { } plain
+            ? StaticImplementation(type, plain, interfaceArguments)
+            : null;
     }
+
+    /// <summary>
+    /// Of <paramref name="methods"/>, the static one for <paramref name="member"/>: of its name and arity, implicit
+    /// (<c>operator *</c>) or explicit; of several, the one whose parameters are the member's (<c>Vec2 * float</c>, not
+    /// <c>Vec2 * Vec2</c>; <c>Parse(string)</c>, not <c>Parse(ReadOnlySpan&lt;char&gt;)</c>), and of several still, the
+    /// one over <paramref name="self"/> only.
+    /// </summary>
+    private static InterpretedMethod? StaticOf(IEnumerable<InterpretedMethod> methods, MethodBase member, VmType[]? interfaceArguments, InterpretedType self)
+    {
+        var parameters = member.GetParameters();
+        var candidates = methods.Where(m => m.IsStatic && m.ParameterCount == parameters.Length
+            && (m.Name == member.Name || m.Name.EndsWith("." + member.Name, StringComparison.Ordinal))).ToList();
+        if (candidates.Count <= 1) return candidates.FirstOrDefault();
+        var named = candidates.Where(m => m.ParameterTypes.Select((p, i) => Names(p, parameters[i].ParameterType, interfaceArguments)).All(same => same)).ToList();
+        return named.Count == 1 ? named[0] : (named.Count > 0 ? named : candidates).SingleOrDefault(m => m.ParameterTypes.All(p => p == self));
+    }
+
+    /// <summary>Whether a parameter of <paramref name="type"/>, the interface's type parameters read from its
+    /// arguments, is one of <paramref name="parameter"/>; native code's view of it where the arguments are not known.</summary>
+    private static bool Names(VmType parameter, Type type, VmType[]? interfaceArguments) => type switch
+    {
+        { IsGenericParameter: true } => interfaceArguments is null || parameter == interfaceArguments[type.GenericParameterPosition],
+        { IsByRef: true } => parameter is ByRefVmType byRef && Names(byRef.Element, type.GetElementType()!, interfaceArguments),
+        _ => type.ContainsGenericParameters || parameter.StorageType == type,
+    };
 
     /// <summary>Which of the top <paramref name="count"/> stack entries are struct values, or null if none.</summary>
     private bool[]? StructArguments(int count)

@@ -17,7 +17,7 @@ internal sealed partial class MethodCompiler
             case ILOpCode.Call: Call(il.ReadInt32(), false); return true;
             case ILOpCode.Callvirt: Call(il.ReadInt32(), true); return true;
             case ILOpCode.Newobj: NewObject(il.ReadInt32()); return true;
-            case ILOpCode.Ldftn: Emit(Op.LdFtn, o: ResolveMethod(il.ReadInt32())); Push(StackKind.I); return true;
+            case ILOpCode.Ldftn: Emit(Op.LdFtn, o: Function(il.ReadInt32())); Push(StackKind.I); return true;
             case ILOpCode.Ldvirtftn: Pop(); Emit(Op.LdVirtFtn, o: ResolveMethod(il.ReadInt32())); Push(StackKind.I); return true;
             case ILOpCode.Ldfld: LoadField(il.ReadInt32()); return true;
             case ILOpCode.Stfld: StoreField(il.ReadInt32()); return true;
@@ -74,6 +74,28 @@ internal sealed partial class MethodCompiler
     private VmType ResolveType(int token) => Resolve(() => module.ResolveType(MetadataTokens.EntityHandle(token), context), token);
 
     private object ResolveMethod(int token) => module.ResolveMethodTarget(MetadataTokens.EntityHandle(token), context, Where + $" at IL_{offset:x4}");
+
+    /// <summary>
+    /// The method <c>ldftn</c> names; after a <c>constrained.</c> prefix (a static abstract or virtual member named
+    /// through a type parameter: <c>T.Create</c> as a delegate), the type argument's own implementation, as a
+    /// constrained call runs it. An interface's slot itself is never bound: it has no body to run, or only the default one.
+    /// </summary>
+    private object Function(int token)
+    {
+        var target = ResolveMethod(token);
+        var constraint = constrained;
+        constrained = null;
+        object? implementation = (target, constraint) switch
+        {
+            (_, null) => target,
+            (InterpretedMethod { IsStatic: true, DeclaringType.IsInterface: true } member, InterpretedType owner) => owner.ResolveStatic(member),
+            (MethodBase { IsStatic: true, DeclaringType.IsInterface: true } member, InterpretedType owner) => StaticImplementation(owner, member, InterfaceArguments(token)),
+            (MethodInfo { IsStatic: true, DeclaringType.IsInterface: true } member, NativeVmType owner) => Implementation(owner.Type, member),
+            (InterpretedMethod { IsStatic: true, DeclaringType.IsInterface: true } or MethodBase { IsStatic: true, DeclaringType.IsInterface: true } or NativeGenericMethod, _) => null,
+            _ => target,
+        };
+        return implementation ?? Unsupported<object>($"a delegate over {constraint!.FullName}'s implementation of {target}");
+    }
 
     private object ResolveField(int token) => module.ResolveField(MetadataTokens.EntityHandle(token), context, Where + $" at IL_{offset:x4}");
 

@@ -66,6 +66,13 @@ internal sealed partial class LoadedModule
         }
     }
 
+    /// <summary>The type a member reference names its method on, as interpreted code names it (with its interpreted
+    /// type arguments), or null for a method given otherwise.</summary>
+    public VmType? ReferencedParent(EntityHandle handle, GenericContext context) =>
+        handle.Kind == HandleKind.MemberReference && Reader.GetMemberReference((MemberReferenceHandle)handle).Parent is { Kind: not HandleKind.MethodDefinition } parent
+            ? ResolveType((EntityHandle)parent, context)
+            : null;
+
     private object ResolveMethodCore(EntityHandle handle, GenericContext context)
     {
         switch (handle.Kind)

@@ -73,8 +73,9 @@ internal sealed class TypeProvider : ISignatureTypeProvider<VmType, GenericConte
         {
             // Constraints the storage types cannot meet (a self-constrained interface an interpreted struct implements:
             // IAdditionOperators<Stat, Stat, Stat>, IParsable<Coin>): the definition stands in, which native code
-            // never holds a value of; the interpreted members stay callable.
-            return module.Domain.Types.Native(definition);
+            // never holds a value of; the interpreted members stay callable, and the arguments say which of them a
+            // member of it names.
+            return module.Domain.Types.NativeOver(definition, [.. typeArguments]);
         }
     }
 

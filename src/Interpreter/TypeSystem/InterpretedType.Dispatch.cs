@@ -48,14 +48,42 @@ public sealed partial class InterpretedType
     internal InterpretedMethod? ResolveStatic(InterpretedMethod declared)
     {
         var definition = declared.GenericDefinition ?? declared;
-        InterpretedMethod? impl = null;
-        for (var t = this; t is not null && impl is null; t = t.BaseType as InterpretedType)
-        {
-            if (t.ExplicitImpls.TryGetValue(definition, out var body)) impl = body;
-            else impl = t.Methods.FirstOrDefault(m => m.IsStatic && m.SameSignature(definition));
-        }
-        impl ??= definition.HasBody ? definition : null;
+        var impl = FindStaticImplementation(definition);
         return impl is not null && declared.MethodArgs.Length > 0 ? impl.Instantiate(declared.MethodArgs) : impl;
+    }
+
+    /// <summary>
+    /// As for an instance member: the most derived class that declares the interface maps the member, to an explicit
+    /// implementation or a public static method of its signature (one that only hides it in a class that does not
+    /// declare the interface, or is not public, implements nothing); else the most specific default body.
+    /// </summary>
+    private InterpretedMethod? FindStaticImplementation(InterpretedMethod declared)
+    {
+        for (var t = this; t is not null; t = t.BaseType as InterpretedType)
+        {
+            if (t.ExplicitImpls.TryGetValue(declared, out var body)) return body;
+            if (!t.Interfaces.Contains(declared.DeclaringType)) continue;
+            var own = t.Methods.FirstOrDefault(m => m.IsStatic && (m.Attributes & MethodAttributes.Public) != 0 && m.SameSignature(declared));
+            if (own is not null) return own;
+        }
+        return MostSpecificDefault(declared);
+    }
+
+    /// <summary>The default body of an interface member: the override of the most derived interface of this type that
+    /// gives one (an explicit implementation in an interface), else the member's own body.</summary>
+    private InterpretedMethod? MostSpecificDefault(InterpretedMethod declared)
+    {
+        InterpretedType? owner = null;
+        InterpretedMethod? body = null;
+        foreach (var i in AllInterfaces())
+        {
+            if (i is InterpretedType derived && derived != declared.DeclaringType && derived.ExplicitImpls.TryGetValue(declared, out var candidate)
+                && (owner is null || derived.IsSubtypeOf(owner)))
+            {
+                (owner, body) = (derived, candidate);
+            }
+        }
+        return body ?? (declared.HasBody ? declared : null);
     }
 
     /// <summary>The interpreted override of a native virtual or interface method, or null if none (for adaptors).</summary>
@@ -111,13 +139,7 @@ public sealed partial class InterpretedType
                     if (m.SameSignature(declared) && (m.Attributes & MethodAttributes.Public) != 0) return m;
                 }
             }
-            if (FindVariantImplementation(declared, AllInterfaces()) is { } variant) return variant;
-            // A derived interface may override the default body (an explicit implementation in the interface).
-            foreach (var i in AllInterfaces())
-            {
-                if (i is InterpretedType derived && derived != declared.DeclaringType && derived.ExplicitImpls.TryGetValue(declared, out var body)) return body;
-            }
-            return declared.HasBody ? declared : null;
+            return FindVariantImplementation(declared, AllInterfaces()) ?? MostSpecificDefault(declared);
         }
         if (!declared.IsVirtual) return declared;
         var table = VTable;

@@ -39,7 +39,7 @@ internal sealed class NativeVmType : VmType
     public VmType[]? TypeArguments { get; }
 
     public override string FullName => NullableEnum is { } e ? "System.Nullable`1[" + e.FullName + "]"
-        : TypeArguments is { } arguments ? Type.GetGenericTypeDefinition().FullName + "[" + string.Join(",", arguments.Select(a => a.FullName)) + "]"
+        : TypeArguments is { } arguments ? (Type.IsGenericTypeDefinition ? Type : Type.GetGenericTypeDefinition()).FullName + "[" + string.Join(",", arguments.Select(a => a.FullName)) + "]"
         : Type.FullName ?? Type.Name;
 
     public override Type StorageType => Type;
