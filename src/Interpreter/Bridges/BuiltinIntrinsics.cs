@@ -34,14 +34,16 @@ internal static class BuiltinIntrinsics
                 s[a] = Slot.FromInt((self is InterpretedObject io ? s[a + 1].R is InterpretedObject other && other.Type == io.Type && Values.FieldsEqual(io, other) : self.Equals(s[a + 1].R)) ? 1 : 0);
             }),
             [typeof(ValueType).GetMethod(nameof(GetHashCode))!] = (_, isVirtual, _) => isVirtual ? null : BaseCall(io => io.FieldHash(), typeof(ValueType).GetMethod(nameof(GetHashCode))!),
-            // A native type asked about an interpreted one answers from the interpreted type's bases and interfaces.
+            // A native type asked about an interpreted one, or its object, answers from the interpreted type's bases and
+            // interfaces (the runtime would answer for the class standing for it).
             [typeof(Type).GetMethod(nameof(Type.IsAssignableFrom))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+                s[a] = Slot.FromInt(Assignable(e, (Type?)s[a].R ?? throw new NullReferenceException(), (Type?)s[a + 1].R) ? 1 : 0)),
+            [typeof(Type).GetMethod(nameof(Type.IsAssignableTo))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+                s[a] = Slot.FromInt(s[a + 1].R is Type target && Assignable(e, target, (Type?)s[a].R ?? throw new NullReferenceException()) ? 1 : 0)),
+            [typeof(Type).GetMethod(nameof(Type.IsInstanceOfType))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
             {
                 var type = (Type?)s[a].R ?? throw new NullReferenceException();
-                var other = (Type?)s[a + 1].R;
-                s[a] = Slot.FromInt((type is not InterpretedSystemType && other is InterpretedSystemType interpreted
-                    ? interpreted.InterpretedType.IsSubtypeOf(e.Domain.Types.Native(type))
-                    : type.IsAssignableFrom(other)) ? 1 : 0);
+                s[a] = Slot.FromInt(s[a + 1].R is { } value && (type is InterpretedSystemType ? type.IsInstanceOfType(value) : e.Domain.Types.Native(type).IsInstance(value)) ? 1 : 0);
             }),
             [typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
                 s[a] = Slot.FromRef(s[a].R is VmType vm ? e.Domain.TypeOf(vm) : Type.GetTypeFromHandle((RuntimeTypeHandle)s[a].R!))),
@@ -239,6 +241,10 @@ internal static class BuiltinIntrinsics
             InterpretedDelegate d => e.Domain.TypeOf(d.Type),
             var other => other.GetType(),
         }));
+
+    private static bool Assignable(Engine e, Type type, Type? other) => type is not InterpretedSystemType && other is InterpretedSystemType interpreted
+        ? interpreted.InterpretedType.IsSubtypeOf(e.Domain.Types.Native(type))
+        : type.IsAssignableFrom(other);
 
     /// <summary>
     /// Activator.CreateInstance by type: an interpreted type's constructor that takes the arguments, or a native type's

@@ -64,7 +64,7 @@ internal static class EnumIntrinsics
         _ => null,
     };
 
-    private static Array ValueArray(InterpretedType type)
+    internal static Array ValueArray(InterpretedType type)
     {
         var members = EnumText.Members(type);
         var values = Array.CreateInstance(type.StorageType, members.Length);
@@ -79,7 +79,7 @@ internal static class EnumIntrinsics
     private static bool IsDefined(InterpretedType type, long value) => EnumText.Members(type).Any(m => m.Value == value);
 
     /// <summary>The value of an enum given as an object: the enum's box, or a boxed integer.</summary>
-    private static long ValueOf(object? value) => value switch
+    internal static long ValueOf(object? value) => value switch
     {
         null => throw new ArgumentNullException(nameof(value)),
         InterpretedObject { Type.IsEnum: true } box => box.Field(0).I,

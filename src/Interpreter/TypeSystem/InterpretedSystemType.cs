@@ -48,7 +48,77 @@ public sealed class InterpretedSystemType : TypeDelegator
 
     public override Type[] GetGenericArguments() => [.. InterpretedType.TypeArgs.Select(TypeOf)];
 
-    public override Type[] GetInterfaces() => [.. InterpretedType.AllInterfaces().Distinct().Select(TypeOf)];
+    /// <summary>The interpreted interfaces, and those of a native base class (an exception's <c>ISerializable</c>).</summary>
+    public override Type[] GetInterfaces() =>
+        [.. InterpretedType.AllInterfaces().Select(TypeOf).Concat(InterpretedType.NativeBase?.GetInterfaces() ?? []).Distinct()];
+
+    /// <summary>The interface of the name given, simple or with its namespace, as the runtime matches it.</summary>
+    public override Type? GetInterface(string name, bool ignoreCase)
+    {
+        var comparison = ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        var dot = name.LastIndexOf('.');
+        return GetInterfaces().FirstOrDefault(i => string.Equals(i.Name, name[(dot + 1)..], comparison)
+            && (dot < 0 || string.Equals(i.Namespace, name[..dot], comparison)));
+    }
+
+    public override Type UnderlyingSystemType => this;
+
+    public override string? AssemblyQualifiedName => FullName + ", " + InterpretedType.Module.Reader.GetAssemblyDefinition().GetAssemblyName().FullName;
+
+    protected override TypeCode GetTypeCodeImpl() => IsEnum ? GetTypeCode(InterpretedType.StorageType) : TypeCode.Object;
+
+    public override Type GetEnumUnderlyingType() => IsEnum ? InterpretedType.StorageType : throw new ArgumentException("Type provided must be an Enum.", "enumType");
+
+    public override string[] GetEnumNames() => [.. EnumMembers().Select(m => m.Name)];
+
+    public override Array GetEnumValues() => IsEnum ? Bridges.EnumIntrinsics.ValueArray(InterpretedType) : throw new ArgumentException("Type provided must be an Enum.", "enumType");
+
+    public override string? GetEnumName(object value) => EnumMembers().FirstOrDefault(m => m.Value == EnumValue(value)).Name;
+
+    public override bool IsEnumDefined(object value) =>
+        value is string name ? EnumMembers().Any(m => m.Name == name) : EnumMembers().Any(m => m.Value == EnumValue(value));
+
+    private (string Name, long Value)[] EnumMembers() =>
+        IsEnum ? Executor.EnumText.Members(InterpretedType) : throw new ArgumentException("Type provided must be an Enum.", "enumType");
+
+    private static long EnumValue(object value) => Bridges.EnumIntrinsics.ValueOf(value);
+
+    // Reflection over an interpreted type's members would describe the class standing for its objects: refused
+    // instead of answering for another type.
+    public override FieldInfo? GetField(string name, BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    public override FieldInfo[] GetFields(BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    protected override PropertyInfo? GetPropertyImpl(string name, BindingFlags bindingAttr, Binder? binder, Type? returnType, Type[]? types, ParameterModifier[]? modifiers) =>
+        throw MembersUnsupported();
+
+    public override PropertyInfo[] GetProperties(BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    protected override MethodInfo? GetMethodImpl(string name, BindingFlags bindingAttr, Binder? binder, CallingConventions callConvention, Type[]? types, ParameterModifier[]? modifiers) =>
+        throw MembersUnsupported();
+
+    public override MethodInfo[] GetMethods(BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    protected override ConstructorInfo? GetConstructorImpl(BindingFlags bindingAttr, Binder? binder, CallingConventions callConvention, Type[] types, ParameterModifier[]? modifiers) =>
+        throw MembersUnsupported();
+
+    public override ConstructorInfo[] GetConstructors(BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    public override EventInfo? GetEvent(string name, BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    public override EventInfo[] GetEvents(BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    public override MemberInfo[] GetMember(string name, MemberTypes type, BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    public override MemberInfo[] GetMembers(BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    public override Type? GetNestedType(string name, BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    public override Type[] GetNestedTypes(BindingFlags bindingAttr) => throw MembersUnsupported();
+
+    public override InterfaceMapping GetInterfaceMap(Type interfaceType) => throw MembersUnsupported();
+
+    private NotSupportedException MembersUnsupported() => new($"Reflection over the members of interpreted type {FullName} is not supported");
 
     private Type TypeOf(VmType type) => InterpretedType.Module.Domain.TypeOf(type);
 
