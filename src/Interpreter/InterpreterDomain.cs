@@ -82,14 +82,19 @@ public sealed class InterpreterDomain
 
     /// <summary>Makes an object of an interpreted type, running the constructor that takes the given arguments, or none.</summary>
     public InterpretedObject Instantiate(InterpretedType type, bool runConstructor = true, params object?[] args) =>
-        Instantiate(type, runConstructor, args, wrapsFailure: false);
+        Instantiate(type, runConstructor, args, asActivator: false);
 
-    /// <param name="wrapsFailure">As reflection's creation does (<c>Activator.CreateInstance</c>): an exception the
-    /// constructor throws comes wrapped in a <see cref="TargetInvocationException"/>.</param>
-    internal InterpretedObject Instantiate(InterpretedType type, bool runConstructor, object?[] args, bool wrapsFailure)
+    /// <param name="asActivator">As reflection's creation does for interpreted code (<c>Activator.CreateInstance</c>):
+    /// public constructors only, a type that cannot be made is a <see cref="MissingMethodException"/> with the
+    /// runtime's text, and an exception the constructor throws comes wrapped in a <see cref="TargetInvocationException"/>.</param>
+    internal InterpretedObject Instantiate(InterpretedType type, bool runConstructor, object?[] args, bool asActivator)
     {
         ArgumentNullException.ThrowIfNull(type);
-        if (type.IsAbstract || type.IsInterface) Throw.Usage($"Cannot create an instance of abstract type {type.FullName}");
+        if (type.IsAbstract || type.IsInterface)
+        {
+            if (asActivator) throw CannotCreate(type, type.IsInterface ? "Cannot create an instance of an interface." : "Cannot create an abstract class.");
+            Throw.Usage($"Cannot create an instance of abstract type {type.FullName}");
+        }
         Engine.EnsureInitialized(type);
         var obj = type.NewObject();
         if (!runConstructor)
@@ -97,18 +102,30 @@ public sealed class InterpreterDomain
             if (type.NativeBase is { } nativeBase) Bridges.CreateCounterpart(obj, nativeBase, "Instantiate");
             return obj;
         }
-        var ctor = type.Methods.FirstOrDefault(m => m.IsConstructor && !m.IsStatic && Accepts(m, args));
+        var ctor = type.Methods.FirstOrDefault(m => m.IsConstructor && !m.IsStatic && Accepts(m, args) && (!asActivator || (m.Attributes & MethodAttributes.Public) != 0));
         if (ctor is null && type.IsValueType && args.Length == 0) return obj;
+        if (ctor is null && asActivator) throw NoConstructor(type, args.Length);
         if (ctor is null) Throw.Usage($"{type.FullName} has no constructor with {args.Length} parameters");
         try
         {
-            Invoke(ctor, obj, args);
+            Invoke(ctor!, obj, args);
         }
-        catch (Exception e) when (wrapsFailure && e is not InterpreterException)
+        catch (Exception e) when (asActivator && e is not InterpreterException)
         {
             throw new TargetInvocationException(e);
         }
         return obj;
+    }
+
+    private static MissingMethodException CannotCreate(InterpretedType type, string reason) =>
+        new($"Cannot dynamically create an instance of type '{type.FullName}'. Reason: {reason}");
+
+    /// <summary>The runtime's failure where no public constructor takes the arguments.</summary>
+    private static MissingMethodException NoConstructor(InterpretedType type, int argumentCount)
+    {
+        if (argumentCount > 0) return new($"Constructor on type '{type.FullName}' not found.");
+        var hidden = type.Methods.Any(m => m.IsConstructor && !m.IsStatic && m.ParameterCount == 0);
+        return hidden ? new($"No parameterless constructor defined for type '{type.FullName}'.") : CannotCreate(type, "No parameterless constructor defined.");
     }
 
     /// <summary>Whether the arguments fit the parameters: each of its type, or null for a reference or a nullable.</summary>

@@ -255,7 +255,7 @@ internal static class BuiltinIntrinsics
         switch (type)
         {
             case InterpretedSystemType interpreted:
-                return engine.Domain.Instantiate(interpreted.InterpretedType, true, args, wrapsFailure: true);
+                return engine.Domain.Instantiate(interpreted.InterpretedType, true, args, asActivator: true);
             case Type native when engine.Domain.Policy.IsAllowed(member):
                 return Activator.CreateInstance(native, args);
             case Type native:

@@ -42,5 +42,8 @@ public sealed class InterpretedDelegate
             _ => false,
         };
 
+    /// <summary>The delegate type's name, as a delegate's ToString gives it (<c>System.Func`1[System.Int32]</c>).</summary>
+    public override string ToString() => Type is NativeVmType { TypeArguments: null, NullableEnum: null } native ? native.Type.ToString() : Type.FullName;
+
     public override int GetHashCode() => InvocationList is { } list ? HashCode.Combine(Type, list.Length, list[^1]) : HashCode.Combine(RuntimeHelpers.GetHashCode(Target), Method);
 }
