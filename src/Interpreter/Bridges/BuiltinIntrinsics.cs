@@ -80,8 +80,13 @@ internal static class BuiltinIntrinsics
             var format = (string?)s[a + 1].R;
             s[a] = Slot.FromRef(self is InterpretedObject io ? io.ToString(format, null) : ((Enum)self).ToString(format));
         });
-        table[typeof(Activator).GetMethod(nameof(Activator.CreateInstance), Type.EmptyTypes)!] = (_, _, generic) =>
-            generic.Length == 1 && generic[0] is InterpretedType created ? new CreateInterpreted(created) : null;
+        // new T(): a nullable interpreted struct's is the nullable without a value.
+        table[typeof(Activator).GetMethod(nameof(Activator.CreateInstance), Type.EmptyTypes)!] = (_, _, generic) => generic switch
+        {
+            [InterpretedType created] => new CreateInterpreted(created),
+            [NullableInterpretedType] => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(null)),
+            _ => null,
+        };
         table[typeof(Enum).GetMethod(nameof(Enum.CompareTo))!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
         {
             var self = Load(s[a].R) ?? throw new NullReferenceException();

@@ -29,7 +29,7 @@ internal sealed partial class MethodCompiler
             {
                 var type = ResolveType(il.ReadInt32());
                 Pop();
-                if (type.Kind != StackKind.Ref || type is NativeVmType { IsNullable: true }) Emit(Op.Box, o: type);
+                if (type.Kind != StackKind.Ref || type is NativeVmType { IsNullable: true } or NullableInterpretedType) Emit(Op.Box, o: type);
                 Push(StackKind.Ref);
                 return true;
             }
@@ -37,7 +37,7 @@ internal sealed partial class MethodCompiler
             {
                 var type = ResolveType(il.ReadInt32());
                 Pop();
-                Emit(type.Kind == StackKind.Ref && type is not NativeVmType { IsNullable: true } ? Op.CastClass : Op.UnboxAny, o: type);
+                Emit(type.Kind == StackKind.Ref && type is not (NativeVmType { IsNullable: true } or NullableInterpretedType) ? Op.CastClass : Op.UnboxAny, o: type);
                 Push(type.Kind);
                 return true;
             }

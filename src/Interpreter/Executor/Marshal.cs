@@ -71,7 +71,8 @@ internal static class Marshal
             // Null for a struct is the default native code gives for one it has none of.
             return it.IsValueType ? Values.CopyBox(s.R) ?? it.NewObject() : s.R;
         }
-        if (type.IsBoxedStruct) return Values.CopyBox(s.R);
+        // A nullable interpreted struct boxes as its value's own copy, or null.
+        if (type.IsBoxedStruct || type is NullableInterpretedType) return Values.CopyBox(s.R);
         if (type is NativeVmType { NullableEnum: { } enumType }) return s.R is null ? null : EnumBox(FromNative(s.R, enumType.StorageType), enumType);
         return type.Kind == StackKind.Ref ? s.R : ToNative(s, type.StorageType);
     }
@@ -91,6 +92,11 @@ internal static class Marshal
             if (value is not null && !nullable.IsInstance(value)) CastFails(value, type);
             // A nullable enum holds its value as the underlying type's box, like the native nullable it is.
             return Slot.FromRef(value is InterpretedObject { Type.IsEnum: true } enumBox ? ToNative(enumBox.Field(0), enumBox.Type.StorageType) : value);
+        }
+        if (type is NullableInterpretedType lifted)
+        {
+            if (value is not null && !lifted.IsInstance(value)) CastFails(value, type);
+            return Slot.FromRef(Values.CopyBox(value));
         }
         if (value is null) throw new NullReferenceException();
         if (type is InterpretedType it)
