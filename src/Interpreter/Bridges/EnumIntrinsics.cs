@@ -20,7 +20,8 @@ internal static class EnumIntrinsics
         foreach (var method in typeof(Enum).GetMethods(BindingFlags.Public | BindingFlags.Static))
         {
             var parameters = method.GetParameters();
-            if (parameters.Any(p => p.ParameterType.IsByRefLike)) continue;
+            // Of the ref structs, only the span of characters parsing takes (Enum.TryParse<Slot>(span, out slot)).
+            if (parameters.Any(p => p.ParameterType.IsByRefLike && p.ParameterType != typeof(ReadOnlySpan<char>))) continue;
             if (method.IsGenericMethodDefinition)
             {
                 if (OverTypeArgument(method.Name, parameters) is { } body)
@@ -38,10 +39,10 @@ internal static class EnumIntrinsics
         (nameof(Enum.GetNames), 0) => (type, s, a) => s[a] = Slot.FromRef(Names(type)),
         (nameof(Enum.GetName), 1) => (type, s, a) => s[a] = Slot.FromRef(NameOf(type, s[a].I)),
         (nameof(Enum.IsDefined), 1) => (type, s, a) => s[a] = Slot.FromInt(IsDefined(type, s[a].I) ? 1 : 0),
-        (nameof(Enum.Parse), 1) => (type, s, a) => s[a] = Slot.FromLong(Parse(type, s[a].R, false)),
-        (nameof(Enum.Parse), 2) => (type, s, a) => s[a] = Slot.FromLong(Parse(type, s[a].R, s[a + 1].I != 0)),
-        (nameof(Enum.TryParse), 2) => (type, s, a) => s[a] = TryParse(type, s[a].R, false, s[a + 1].R, boxed: false),
-        (nameof(Enum.TryParse), 3) => (type, s, a) => s[a] = TryParse(type, s[a].R, s[a + 1].I != 0, s[a + 2].R, boxed: false),
+        (nameof(Enum.Parse), 1) => (type, s, a) => s[a] = Slot.FromLong(Parse(type, Text(s[a], parameters[0]), false)),
+        (nameof(Enum.Parse), 2) => (type, s, a) => s[a] = Slot.FromLong(Parse(type, Text(s[a], parameters[0]), s[a + 1].I != 0)),
+        (nameof(Enum.TryParse), 2) => (type, s, a) => s[a] = TryParse(type, Text(s[a], parameters[0]), false, s[a + 1].R, boxed: false),
+        (nameof(Enum.TryParse), 3) => (type, s, a) => s[a] = TryParse(type, Text(s[a], parameters[0]), s[a + 1].I != 0, s[a + 2].R, boxed: false),
         _ => null,
     };
 
@@ -54,15 +55,19 @@ internal static class EnumIntrinsics
         (nameof(Enum.IsDefined), 2) => (type, s, a) => s[a] = Slot.FromInt((s[a + 1].R is string text ? EnumText.Members(type).Any(m => m.Name == text) : IsDefined(type, ValueOf(s[a + 1].R))) ? 1 : 0),
         (nameof(Enum.GetUnderlyingType), 1) => (type, s, a) => s[a] = Slot.FromRef(type.StorageType),
         (nameof(Enum.Format), 3) => (type, s, a) => s[a] = Slot.FromRef(EnumText.Format(type, ValueOf(s[a + 1].R), (string?)s[a + 2].R ?? throw new ArgumentNullException("format"))),
-        (nameof(Enum.Parse), 2) => (type, s, a) => s[a] = Boxed(type, Parse(type, s[a + 1].R, false)),
-        (nameof(Enum.Parse), 3) => (type, s, a) => s[a] = Boxed(type, Parse(type, s[a + 1].R, s[a + 2].I != 0)),
-        (nameof(Enum.TryParse), 3) => (type, s, a) => s[a] = TryParse(type, s[a + 1].R, false, s[a + 2].R, boxed: true),
-        (nameof(Enum.TryParse), 4) => (type, s, a) => s[a] = TryParse(type, s[a + 1].R, s[a + 2].I != 0, s[a + 3].R, boxed: true),
+        (nameof(Enum.Parse), 2) => (type, s, a) => s[a] = Boxed(type, Parse(type, Text(s[a + 1], parameters[1]), false)),
+        (nameof(Enum.Parse), 3) => (type, s, a) => s[a] = Boxed(type, Parse(type, Text(s[a + 1], parameters[1]), s[a + 2].I != 0)),
+        (nameof(Enum.TryParse), 3) => (type, s, a) => s[a] = TryParse(type, Text(s[a + 1], parameters[1]), false, s[a + 2].R, boxed: true),
+        (nameof(Enum.TryParse), 4) => (type, s, a) => s[a] = TryParse(type, Text(s[a + 1], parameters[1]), s[a + 2].I != 0, s[a + 3].R, boxed: true),
         // Every overload: an object (an enum's box or a boxed integer), or an integer the slot holds.
         (nameof(Enum.ToObject), 2) when parameters[1].ParameterType == typeof(object) => (type, s, a) => s[a] = Boxed(type, ValueOf(s[a + 1].R)),
         (nameof(Enum.ToObject), 2) => (type, s, a) => s[a] = Boxed(type, s[a + 1].I),
         _ => null,
     };
+
+    /// <summary>The text a parsing member is given: a string, or the characters of a span.</summary>
+    private static object? Text(in Slot argument, ParameterInfo parameter) =>
+        parameter.ParameterType == typeof(ReadOnlySpan<char>) ? Spans.SpanMarshal.ToReadOnlySpan<char>(argument.R).ToString() : argument.R;
 
     internal static Array ValueArray(InterpretedType type)
     {

@@ -70,8 +70,8 @@ internal static class InterpolationIntrinsics
     {
         foreach (var method in handler.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
         {
-            var parameters = method.GetParameters();
-            if (parameters.Any(p => p.ParameterType.IsByRefLike)) continue;
+            // Of the ref structs, only the span of characters a hole may be (`$"unexpected '{token}'"`) is taken.
+            if (method.GetParameters().Any(p => p.ParameterType.IsByRefLike && p.ParameterType != typeof(ReadOnlySpan<char>))) continue;
             Func<int, bool, VmType[], Intrinsic?>? make = method.Name switch
             {
                 "AppendLiteral" => (_, _, _) => new SimpleIntrinsic((_, s, a) => Of(s[a]).Text.Append((string?)s[a + 1].R)),
@@ -123,17 +123,22 @@ internal static class InterpolationIntrinsics
                 if (parameters[i] == typeof(int)) alignment = (int)s[argBase + 1 + i].I;
                 else format = (string?)s[argBase + 1 + i].R;
             }
-            var value = valueType is not null ? Marshal.Box(valueSlot, valueType) : Marshal.ToNative(valueSlot, parameters[0]);
-            // As the runtime's handler: a provider's custom formatter formats every hole; a value gets the provider as
-            // given, null included.
-            var provider = handler.Provider;
-            var text = provider?.GetFormat(typeof(ICustomFormatter)) is ICustomFormatter custom ? custom.Format(format, value, provider) ?? ""
-                : value is IFormattable formattable ? formattable.ToString(format, provider)
-                : value?.ToString() ?? "";
+            var text = parameters[0] == typeof(ReadOnlySpan<char>) ? Spans.SpanMarshal.ToReadOnlySpan<char>(valueSlot.R).ToString() : Formatted(handler, valueSlot, format);
             if (alignment > 0) text = text.PadLeft(alignment);
             else if (alignment < 0) text = text.PadRight(-alignment);
             handler.Text.Append(text);
             return null;
+        }
+
+        /// <summary>As the runtime's handler formats a value: a provider's custom formatter formats every hole; a value
+        /// gets the provider as given, null included.</summary>
+        private string Formatted(Handler handler, in Slot valueSlot, string? format)
+        {
+            var value = valueType is not null ? Marshal.Box(valueSlot, valueType) : Marshal.ToNative(valueSlot, parameters[0]);
+            var provider = handler.Provider;
+            return provider?.GetFormat(typeof(ICustomFormatter)) is ICustomFormatter custom ? custom.Format(format, value, provider) ?? ""
+                : value is IFormattable formattable ? formattable.ToString(format, provider)
+                : value?.ToString() ?? "";
         }
     }
 }

@@ -152,6 +152,11 @@ internal static class ProgramRunner
         delegates.RegisterDelegateConvertor<Comparison<int>>(d => new Comparison<int>((a, b) => ((Func<int, int, int>)d)(a, b)));
         delegates.RegisterDelegateConvertor<Predicate<int>>(d => new Predicate<int>(x => ((Func<int, bool>)d)(x)));
         delegates.RegisterDelegateConvertor<Predicate<object>>(d => new Predicate<object>(x => ((Func<object, bool>)d)(x)));
+        // A script layer's parselet tables and regex templates.
+        delegates.RegisterFunctionDelegate<object, object, object, object>();
+        delegates.RegisterFunctionDelegate<System.Text.RegularExpressions.Match, string>();
+        delegates.RegisterDelegateConvertor<System.Text.RegularExpressions.MatchEvaluator>(d =>
+            new System.Text.RegularExpressions.MatchEvaluator(m => ((Func<System.Text.RegularExpressions.Match, string>)d)(m)));
     }
 
     private static string Text(object? value) => value switch

@@ -25,6 +25,7 @@ internal sealed class SpanCall : Intrinsic
     private readonly bool allowed;
     private readonly BridgeRegistry bridges;
     private readonly string name;
+    private readonly int[] destinations;
 
     private SpanCall(BridgeRegistry bridges, MethodBase method, bool allowed, bool onAddress)
     {
@@ -33,6 +34,7 @@ internal sealed class SpanCall : Intrinsic
         this.allowed = allowed;
         name = BridgeRegistry.Describe(method);
         parameters = [.. method.GetParameters().Select(p => p.ParameterType)];
+        destinations = [.. method.GetParameters().Where(p => p.Name == "destination" && p.ParameterType.IsGenericType && p.ParameterType.GetGenericTypeDefinition() == typeof(Span<>)).Select(p => p.Position)];
         hasThis = !method.IsStatic && (method is not ConstructorInfo || onAddress);
         stub = Stubs.GetOrAdd(method, Emit);
     }
@@ -77,6 +79,11 @@ internal sealed class SpanCall : Intrinsic
             if (self is null && !IsSpan(method.DeclaringType)) throw new NullReferenceException();
         }
         var result = stub(self, args);
+        // Structs copied into a span (a list's or an array's CopyTo) are copies, not the source's boxes.
+        foreach (var destination in destinations)
+        {
+            if (args[destination] is SpanValue { Target: object?[] copied }) NativeStructCopies.OwnElements(copied, filled: true);
+        }
         // A span's Clear leaves null where a struct's box was, as Array.Clear does.
         if (self is SpanValue { Target: object?[] elements } && IsSpan(method.DeclaringType) && method.Name == nameof(Span<int>.Clear)) NativeStructCopies.RestoreDefaults(elements);
         if (self is not null && address is ManagedPointer pointer && method.DeclaringType!.IsValueType && !IsSpan(method.DeclaringType)) pointer.Store(Marshal.FromNative(self, method.DeclaringType));
