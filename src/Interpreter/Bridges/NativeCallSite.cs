@@ -37,11 +37,11 @@ internal sealed class NativeCallSite
         this.where = where;
         parameterTypes = [.. method.GetParameters().Select(p => p.ParameterType)];
         hasByRef = parameterTypes.Any(t => t.IsByRef);
-        // Arrays native code copies or fills into (Array.Copy's destination, CopyTo's, Fill's): their elements then are
-        // boxes of the source's or one box many times over, and get boxes of their own after the call.
+        // Arrays native code copies or fills into (Array.Copy's destination, CopyTo's, Fill's, the array Resize makes):
+        // their elements then are boxes of the source's or one box many times over, and get boxes of their own after the call.
         var parameters = method.GetParameters();
         filledArrays = [.. Enumerable.Range(0, parameters.Length)
-            .Where(i => parameters[i].Name == "destinationArray" || method.Name is "CopyTo" or "Fill" && parameters[i].Name == "array")];
+            .Where(i => parameters[i].Name == "destinationArray" || method.Name is "CopyTo" or "Fill" or "Resize" && parameters[i].Name == "array")];
         // Array.Clear leaves null where an interpreted struct's box was: the elements are made default structs again.
         clearedArrays = method.DeclaringType == typeof(Array) && method.Name == nameof(Array.Clear) ? [0] : [];
         returnType = method is MethodInfo mi ? mi.ReturnType : typeof(void);
@@ -110,10 +110,10 @@ internal sealed class NativeCallSite
             result = method.Invoke(self, BindingFlags.DoNotWrapExceptions, null, args, null);
         if (raw is ManagedPointer pointer && method.DeclaringType!.IsValueType) pointer.Store(Marshal.FromNative(self, method.DeclaringType));
         WriteBack(s, argBase + (hasThis ? 1 : 0), args);
-        if (result is object?[] array) NativeStructCopies.OwnElements(array);
+        if (result is Array array) NativeStructCopies.OwnElements(array);
         foreach (var filled in filledArrays)
         {
-            if (args[filled] is object?[] elements) NativeStructCopies.OwnElements(elements, filled: true);
+            if (args[filled] is Array elements) NativeStructCopies.OwnElements(elements, filled: true);
         }
         foreach (var cleared in clearedArrays)
         {

@@ -314,7 +314,7 @@ internal static class NativeStubs
 
         public static void SetArrayReference(ref Slot slots, int index, object? value)
         {
-            if (value is object?[] array) NativeStructCopies.OwnElements(array);
+            if (value is Array array) NativeStructCopies.OwnElements(array);
             SetReference(ref slots, index, value);
         }
     }

@@ -37,20 +37,24 @@ internal static class NativeStructCopies
     }
 
     /// <summary>
-    /// An array of interpreted structs native code made (a list's or query's ToArray, Clone, a range) holds the boxes of
-    /// the elements it copied: each gets one of its own, so the copy's elements are not the source's, and the array is
-    /// recorded as interpreted code's own, so that handing it out again (a dictionary's value) copies nothing. One native
-    /// code filled (<paramref name="filled"/>: Array.Copy's destination, Fill's) is owned again whoever made it. An array
-    /// of anything else (told by its first element) is left as it is.
+    /// An array of interpreted structs native code made (a list's or query's ToArray, Clone, a range, a resize) holds
+    /// the boxes of the elements it copied: each gets one of its own, so the copy's elements are not the source's, and
+    /// the array is recorded as interpreted code's own, so that handing it out again (a dictionary's value) copies
+    /// nothing. One native code filled (<paramref name="filled"/>: Array.Copy's destination, Fill's) is owned again
+    /// whoever made it. An array of any rank; one of anything else (told by its element type and first element) is
+    /// left as it is.
     /// </summary>
-    public static void OwnElements(object?[] array, bool filled = false)
+    public static void OwnElements(Array array, bool filled = false)
     {
-        var first = Array.FindIndex(array, element => element is not null);
-        if (first < 0 || array[first] is not InterpretedObject { Type: { IsValueType: true, IsEnum: false } type }) return;
+        if (array.GetType().GetElementType() != typeof(object)) return;
+        var elements = Elements(array);
+        var first = 0;
+        while (first < elements.Length && elements[first] is null) first++;
+        if (first == elements.Length || elements[first] is not InterpretedObject { Type: { IsValueType: true, IsEnum: false } type }) return;
         if (!filled && InterpretedArrays.IsRecorded(array)) return;
-        for (var i = first; i < array.Length; i++)
+        foreach (ref var element in elements[first..])
         {
-            if (array[i] is InterpretedObject { Type.IsValueType: true } element) array[i] = element.Clone();
+            if (element is InterpretedObject { Type.IsValueType: true } box) element = box.Clone();
         }
         if (!filled) InterpretedArrays.Remember(array, type);
     }
@@ -63,10 +67,12 @@ internal static class NativeStructCopies
     public static void RestoreDefaults(Array array)
     {
         if (InterpretedArrays.ElementOf(array) is not InterpretedType { IsBoxedStruct: true } type) return;
-        // Any rank: the elements in order, as one span over the array's data.
-        var elements = MemoryMarshal.CreateSpan(ref Unsafe.As<byte, object?>(ref MemoryMarshal.GetArrayDataReference(array)), array.Length);
-        foreach (ref var element in elements) element ??= type.NewObject();
+        foreach (ref var element in Elements(array)) element ??= type.NewObject();
     }
+
+    /// <summary>The elements of an array of objects of any rank, in order, as one span over its data.</summary>
+    private static Span<object?> Elements(Array array) =>
+        MemoryMarshal.CreateSpan(ref Unsafe.As<byte, object?>(ref MemoryMarshal.GetArrayDataReference(array)), array.Length);
 
     private static FieldInfo[] FieldsOf(Type type) =>
         [.. type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
