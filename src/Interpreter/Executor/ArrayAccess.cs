@@ -10,7 +10,7 @@ internal static class ArrayAccess
 {
     public static Array New(VmType element, long length)
     {
-        if (length < 0) throw new OverflowException("Arithmetic operation resulted in an overflow.");
+        if (length < 0) throw NegativeLength();
         var array = Array.CreateInstance(element.StorageType, checked((int)length));
         if (element is InterpretedType { IsBoxedStruct: true } it)
         {
@@ -112,7 +112,17 @@ internal static class ArrayAccess
         else if (type == typeof(float[,])) Unsafe.As<float[,]>(target)[i, j] = (float)value.D;
         else if (type == typeof(bool[,])) Unsafe.As<bool[,]>(target)[i, j] = value.I != 0;
         else if (type == typeof(byte[,])) Unsafe.As<byte[,]>(target)[i, j] = (byte)value.I;
-        else ArrayOf(target).SetValue(Marshal.ToNative(value, type.GetElementType()!), i, j);
+        else SetElement(ArrayOf(target), Marshal.ToNative(value, type.GetElementType()!), i, j);
+    }
+
+    private static OverflowException NegativeLength() => new("Arithmetic operation resulted in an overflow.");
+
+    /// <summary>A multi-dimensional array's element, with the runtime's failure for a value a covariant array's
+    /// element type cannot hold (<c>object[,] names = new string[1, 1]</c>), where SetValue's is a cast's.</summary>
+    private static void SetElement(Array array, object? value, params int[] indices)
+    {
+        if (value is not null && array.GetType().GetElementType() is { IsValueType: false } element && !element.IsInstanceOfType(value)) throw new ArrayTypeMismatchException();
+        array.SetValue(value, indices);
     }
 
     /// <summary>The array a slot holds; anything else is no array to index.</summary>
@@ -174,7 +184,7 @@ internal static class ArrayAccess
         if (method.Name == ".ctor")
         {
             var lengths = new int[argCount];
-            for (var i = 0; i < argCount; i++) lengths[i] = (int)s[first + i].I;
+            for (var i = 0; i < argCount; i++) lengths[i] = s[first + i].I < 0 ? throw NegativeLength() : (int)s[first + i].I;
             var created = Array.CreateInstance(method.Array.Element.StorageType, lengths[..rank]);
             if (method.Array.Element is InterpretedType { IsBoxedStruct: true } structType) FillWithBoxes(created, structType);
             if (InterpretedArrays.NeedsRecord(method.Array.Element)) InterpretedArrays.Remember(created, method.Array.Element);
@@ -198,7 +208,7 @@ internal static class ArrayAccess
                 return first;
             }
             case "Set":
-                array.SetValue(Marshal.ToNative(s[first + 1 + rank], elementType), indices);
+                SetElement(array, Marshal.ToNative(s[first + 1 + rank], elementType), indices);
                 return first;
             default:
                 // An interpreted struct element is addressed by its box, like any interpreted struct location.
