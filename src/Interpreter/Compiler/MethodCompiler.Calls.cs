@@ -226,18 +226,9 @@ internal sealed partial class MethodCompiler
         var candidates = methods.Where(m => m.IsStatic && m.ParameterCount == parameters.Length
             && (m.Name == member.Name || m.Name.EndsWith("." + member.Name, StringComparison.Ordinal))).ToList();
         if (candidates.Count <= 1) return candidates.FirstOrDefault();
-        var named = candidates.Where(m => m.ParameterTypes.Select((p, i) => Names(p, parameters[i].ParameterType, interfaceArguments)).All(same => same)).ToList();
+        var named = candidates.Where(m => NativeSignatures.TakesParametersOf(m, member, interfaceArguments)).ToList();
         return named.Count == 1 ? named[0] : (named.Count > 0 ? named : candidates).SingleOrDefault(m => m.ParameterTypes.All(p => p == self));
     }
-
-    /// <summary>Whether a parameter of <paramref name="type"/>, the interface's type parameters read from its
-    /// arguments, is one of <paramref name="parameter"/>; native code's view of it where the arguments are not known.</summary>
-    private static bool Names(VmType parameter, Type type, VmType[]? interfaceArguments) => type switch
-    {
-        { IsGenericParameter: true } => interfaceArguments is null || parameter == interfaceArguments[type.GenericParameterPosition],
-        { IsByRef: true } => parameter is ByRefVmType byRef && Names(byRef.Element, type.GetElementType()!, interfaceArguments),
-        _ => type.ContainsGenericParameters || parameter.StorageType == type,
-    };
 
     /// <summary>Which of the top <paramref name="count"/> stack entries are struct values, or null if none.</summary>
     private bool[]? StructArguments(int count)

@@ -150,6 +150,7 @@ public sealed partial class InterpretedType
 
     private InterpretedMethod? FindNativeImplementation(MethodInfo declared)
     {
+        if (declared.DeclaringType!.IsInterface && MapNativeInterface(declared) is { } mapped) return mapped;
         for (var t = this; t is not null; t = t.BaseType as InterpretedType)
         {
             if (t.ExplicitImpls.TryGetValue(declared, out var body)) return body;
@@ -170,6 +171,29 @@ public sealed partial class InterpretedType
                         && (m.ParameterTypes[i] is not InterpretedType || declared.DeclaringType!.IsGenericType);
                 }
                 if (match) return m;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A native interface's member as the runtime maps it: by the most derived class that declares the interface
+    /// (one declaring it again over a base's explicit implementation), to its explicit implementation or a public
+    /// method taking the member's parameters, the interface's arguments read as interpreted code names them; a method
+    /// of a class that does not declare the interface (a <c>new virtual</c> one) implements nothing.
+    /// </summary>
+    private InterpretedMethod? MapNativeInterface(MethodInfo declared)
+    {
+        for (var t = this; t is not null; t = t.BaseType as InterpretedType)
+        {
+            if (t.ExplicitImpls.TryGetValue(declared, out var body)) return body;
+            var contract = t.Interfaces.OfType<NativeVmType>().FirstOrDefault(i => i.Type == declared.DeclaringType);
+            if (contract is null) continue;
+            var slots = t.VTable;
+            for (var i = slots.Length - 1; i >= 0; i--)
+            {
+                if (slots[i].Name == declared.Name && (slots[i].Attributes & MethodAttributes.Public) != 0
+                    && NativeSignatures.TakesParametersOf(slots[i], declared, contract.TypeArguments)) return VTable[i];
             }
         }
         return null;
