@@ -165,6 +165,15 @@ internal static class BuiltinIntrinsics
         var createWithArguments = typeof(Activator).GetMethod(nameof(Activator.CreateInstance), [typeof(Type), typeof(object[])])!;
         table[createWithArguments] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
             s[a] = Slot.FromRef(CreateByType(e, createWithArguments, s[a].R, (object?[]?)s[a + 1].R ?? [])));
+        // An array of an interpreted element type is made as interpreted code's own are.
+        var createArray = typeof(Array).GetMethod(nameof(Array.CreateInstance), [typeof(Type), typeof(int)])!;
+        table[createArray] = (_, _, _) => new SimpleIntrinsic((e, s, a) => s[a] = Slot.FromRef(s[a].R switch
+        {
+            InterpretedSystemType interpreted => ArrayAccess.New(interpreted.InterpretedType, s[a + 1].I),
+            Type native when e.Domain.Policy.IsAllowed(createArray) => Array.CreateInstance(native, (int)s[a + 1].I),
+            Type => Refused(BridgeRegistry.Describe(createArray)),
+            _ => throw new ArgumentNullException("elementType"),
+        }));
         SequenceCastIntrinsic.Register(table);
         Spans.SpanSearchIntrinsics.Register(table);
         InterpolationIntrinsics.Register(table);
@@ -269,6 +278,12 @@ internal static class BuiltinIntrinsics
             default:
                 throw new ArgumentNullException(nameof(type));
         }
+    }
+
+    private static Array Refused(string member)
+    {
+        Throw.Refused(member, "interpreted code");
+        return null!;
     }
 
     private static object? Load(object? address) => address is ManagedPointer p ? p.Load().R : address;

@@ -55,6 +55,9 @@ public sealed class DelegateManager
         if (method is Loader.NativeGenericMethod generic) method = generic.Instance!;
         if (target is null && method is InterpretedMethod { IsStatic: false } or MethodInfo { IsStatic: false })
             throw new ArgumentException("Delegate to an instance method cannot have null 'this'.");
+        // A delegate made over another's Invoke (`new Action<Enemy>(actionOfUnit)`, a variant conversion made explicit)
+        // calls what that one calls.
+        if (target is InterpretedDelegate inner && IsDelegateInvoke(method)) return new InterpretedDelegate(delegateType, inner.Target, inner.Method, inner.InvocationList);
         if (method is MethodInfo native && delegateType is NativeVmType nativeType)
         {
             // GetType of an interpreted object answers its interpreted type, as a call of it does.
@@ -63,6 +66,13 @@ public sealed class DelegateManager
         }
         return new InterpretedDelegate(delegateType, target, method);
     }
+
+    private static bool IsDelegateInvoke(object method) => method switch
+    {
+        MethodInfo { Name: "Invoke", DeclaringType: { } owner } => typeof(Delegate).IsAssignableFrom(owner),
+        InterpretedMethod { Name: "Invoke" } invoke => invoke.DeclaringType.Category == TypeCategory.Delegate,
+        _ => false,
+    };
 
     private static readonly MethodInfo ObjectGetType = typeof(object).GetMethod(nameof(GetType))!;
 

@@ -173,6 +173,23 @@ public sealed partial class InterpretedType
                 if (match) return m;
             }
         }
+        return VariantNativeImplementation(declared);
+    }
+
+    /// <summary>A native variant interface's member through another instantiation the type implements that converts to
+    /// it (an <c>IComparer&lt;object&gt;</c> sorting strings, where <c>IComparer&lt;string&gt;</c> is asked).</summary>
+    private InterpretedMethod? VariantNativeImplementation(MethodInfo declared)
+    {
+        if (declared.DeclaringType is not { IsInterface: true, IsGenericType: true } contract) return null;
+        for (var t = this; t is not null; t = t.BaseType as InterpretedType)
+        {
+            foreach (var implemented in t.Interfaces)
+            {
+                if (implemented is NativeVmType { Type: { IsGenericType: true } other } && other != contract
+                    && other.GetGenericTypeDefinition() == contract.GetGenericTypeDefinition() && contract.IsAssignableFrom(other)
+                    && ResolveNative((MethodInfo)other.GetMemberWithSameMetadataDefinitionAs(declared)) is { } found) return found;
+            }
+        }
         return null;
     }
 

@@ -219,6 +219,8 @@ public sealed partial class InterpretedType : VmType
 
     public bool IsSubtypeOf(VmType other)
     {
+        // An interface too, whose base types end before object.
+        if (other == Module.Domain.Types.Object) return true;
         for (VmType? t = this; t is not null; t = (t as InterpretedType)?.BaseType)
         {
             if (t == other) return true;

@@ -152,6 +152,10 @@ internal static class ProgramRunner
         delegates.RegisterDelegateConvertor<Comparison<int>>(d => new Comparison<int>((a, b) => ((Func<int, int, int>)d)(a, b)));
         delegates.RegisterDelegateConvertor<Predicate<int>>(d => new Predicate<int>(x => ((Func<int, bool>)d)(x)));
         delegates.RegisterDelegateConvertor<Predicate<object>>(d => new Predicate<object>(x => ((Func<object, bool>)d)(x)));
+        // Variance over game types: folds of strings, flattened nested sequences, lists of factories.
+        delegates.RegisterFunctionDelegate<string, string, string>();
+        delegates.RegisterFunctionDelegate<IEnumerable<object>, IEnumerable<object>>();
+        delegates.RegisterFunctionDelegate<Func<object>, object>();
         // A script layer's parselet tables and regex templates.
         delegates.RegisterFunctionDelegate<object, object, object, object>();
         delegates.RegisterFunctionDelegate<System.Text.RegularExpressions.Match, string>();
