@@ -48,7 +48,7 @@ internal static class SpanSearchIntrinsics
     {
         for (var i = 0; i < Length(span); i++)
         {
-            if (Same(span!.Load(i).R, value)) return i;
+            if (Sought(value, span!.Load(i).R)) return i;
         }
         return -1;
     }
@@ -57,7 +57,7 @@ internal static class SpanSearchIntrinsics
     {
         for (var i = Length(span) - 1; i >= 0; i--)
         {
-            if (Same(span!.Load(i).R, value)) return i;
+            if (Sought(value, span!.Load(i).R)) return i;
         }
         return -1;
     }
@@ -67,7 +67,7 @@ internal static class SpanSearchIntrinsics
         var count = 0;
         for (var i = 0; i < Length(span); i++)
         {
-            if (Same(span!.Load(i).R, value)) count++;
+            if (Sought(value, span!.Load(i).R)) count++;
         }
         return count;
     }
@@ -94,5 +94,17 @@ internal static class SpanSearchIntrinsics
 
     private static int Length(SpanValue? span) => span?.Length ?? 0;
 
+    /// <summary>As the runtime compares an element with a value (StartsWith, EndsWith, sequences): the element asked.</summary>
     private static bool Same(object? element, object? value) => element is null ? value is null : element.Equals(value);
+
+    /// <summary>As the runtime's searches for a value (IndexOf, LastIndexOf, Count) compare: the value asked about every
+    /// element, null ones included.</summary>
+    private static bool Sought(object? value, object? element) => value switch
+    {
+        null => element is null,
+        // The element type's IEquatable<T> is asked directly, about a null element too.
+        InterpretedObject { Type.EquatableEquals: { } equatable } sought when element is null || equatable.ParameterTypes[0].IsInstance(element)
+            => (bool)sought.Type.Module.Domain.Invoke(equatable, sought, element)!,
+        _ => value.Equals(element),
+    };
 }
