@@ -297,9 +297,12 @@ internal static class BuiltinIntrinsics
 
     private static Slot CompareExchange(ManagedPointer location, in Slot value, in Slot comparand)
     {
-        var current = location.Load();
-        if (ReferenceEquals(current.R, comparand.R) && current.I == comparand.I) location.Store(value);
-        return current;
+        lock (ByRefArguments.InterlockedGate)
+        {
+            var current = location.Load();
+            if (ReferenceEquals(current.R, comparand.R) && current.I == comparand.I) location.Store(value);
+            return current;
+        }
     }
 
     private static void InitializeArray(Array array, InterpretedField field)

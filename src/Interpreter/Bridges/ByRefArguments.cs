@@ -9,6 +9,13 @@ namespace VORNAK.Interpreter.Bridges;
 /// </summary>
 internal static class ByRefArguments
 {
+    /// <summary>
+    /// Held by every interlocked operation on interpreted storage (Interlocked's members, a field-like event's
+    /// compare-and-swap): native code works on a copy of the location, so its read, change and write back are made
+    /// one step among the threads of the domain only this way.
+    /// </summary>
+    public static readonly object InterlockedGate = new();
+
     public static object? Read(BridgeRegistry bridges, Slot address, Type byRefType, string where) =>
         bridges.ToNativeArgument(Deref(address.R), byRefType.GetElementType()!, where);
 

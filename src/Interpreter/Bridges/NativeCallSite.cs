@@ -21,6 +21,8 @@ internal sealed class NativeCallSite
     private readonly string where;
     private readonly bool[]? structArguments;
     private readonly int[] filledArrays;
+    private readonly bool interlocked;
+    private readonly bool[] readOnlyRefs;
     private readonly int[] clearedArrays;
     private NativeStub? stub;
     private int calls;
@@ -37,6 +39,9 @@ internal sealed class NativeCallSite
         this.where = where;
         parameterTypes = [.. method.GetParameters().Select(p => p.ParameterType)];
         hasByRef = parameterTypes.Any(t => t.IsByRef);
+        // What native code cannot change (`in`, `ref readonly`: Volatile.Read) is not written back, which would put an
+        // old value over another thread's write.
+        readOnlyRefs = [.. method.GetParameters().Select(p => p.IsIn || p.IsDefined(typeof(System.Runtime.CompilerServices.RequiresLocationAttribute)))];
         // Arrays native code copies or fills into (Array.Copy's destination, CopyTo's, Fill's, the array Resize makes):
         // their elements then are boxes of the source's or one box many times over, and get boxes of their own after the call.
         var parameters = method.GetParameters();
@@ -46,6 +51,7 @@ internal sealed class NativeCallSite
         clearedArrays = method.DeclaringType == typeof(Array) && method.Name == nameof(Array.Clear) ? [0] : [];
         returnType = method is MethodInfo mi ? mi.ReturnType : typeof(void);
         hasThis = !method.IsStatic;
+        interlocked = method.DeclaringType == typeof(Interlocked);
     }
 
     public string Name => BridgeRegistry.Describe(method);
@@ -66,6 +72,12 @@ internal sealed class NativeCallSite
     }
 
     public InterpretedMethod? Invoke(Engine engine, Slot[] s, int argBase)
+    {
+        if (!interlocked) return InvokeMember(engine, s, argBase);
+        lock (ByRefArguments.InterlockedGate) return InvokeMember(engine, s, argBase);
+    }
+
+    private InterpretedMethod? InvokeMember(Engine engine, Slot[] s, int argBase)
     {
         RequireAllowed();
         if (RanNewStub(s, argBase, newObject: false)) return null;
@@ -138,7 +150,7 @@ internal sealed class NativeCallSite
     /// <summary>Counts a call; the one that earns the site its stub builds the stub and runs it: true if that made the call.</summary>
     private bool RanNewStub(Slot[] s, int argBase, bool newObject)
     {
-        if (stub is not null || ++calls != StubAfterCalls || filledArrays.Length + clearedArrays.Length > 0) return false;
+        if (stub is not null || ++calls != StubAfterCalls || filledArrays.Length + clearedArrays.Length > 0 || interlocked) return false;
         if (NativeStubs.TryBuild(method, ArgumentsFromFrame, structArguments, newObject, isVirtual) is not { } built) return false;
         stub = built;
         return built(ref s[argBase]);
@@ -205,7 +217,7 @@ internal sealed class NativeCallSite
         if (!hasByRef) return;
         for (var i = 0; i < args.Length; i++)
         {
-            if (parameterTypes[i].IsByRef) ByRefArguments.WriteBack(s[first + i], parameterTypes[i], args[i]);
+            if (parameterTypes[i].IsByRef && !readOnlyRefs[i]) ByRefArguments.WriteBack(s[first + i], parameterTypes[i], args[i]);
         }
     }
 }

@@ -156,6 +156,19 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<string, string, string>();
         delegates.RegisterFunctionDelegate<IEnumerable<object>, IEnumerable<object>>();
         delegates.RegisterFunctionDelegate<Func<object>, object>();
+        // Background work: tasks run on the pool, per-thread parallel loop state, concurrent dictionaries.
+        delegates.RegisterFunctionDelegate<int[]>();
+        delegates.RegisterFunctionDelegate<System.Threading.Tasks.Task>();
+        delegates.RegisterFunctionDelegate<System.Threading.Tasks.Task<int>>();
+        delegates.RegisterFunctionDelegate<System.Threading.Tasks.Task<object>>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<object, object>, int>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<int, object>, int>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<object, object>, string>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<int, object>, string>();
+        delegates.RegisterFunctionDelegate<int, System.Threading.Tasks.Task>();
+        delegates.RegisterFunctionDelegate<int, System.Threading.Tasks.ParallelLoopState, int[], int[]>();
+        delegates.RegisterMethodDelegate<int[]>();
+        delegates.RegisterFunctionDelegate<int, object, object>();
         // A script layer's parselet tables and regex templates.
         delegates.RegisterFunctionDelegate<object, object, object, object>();
         delegates.RegisterFunctionDelegate<System.Text.RegularExpressions.Match, string>();
