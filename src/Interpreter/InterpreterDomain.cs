@@ -202,7 +202,7 @@ public sealed class InterpreterDomain
     {
         if (entry.Method is InterpretedMethod m)
         {
-            if (m.IsStatic && !m.DeclaringType.StaticInitStarted) Engine.EnsureInitialized(m.DeclaringType);
+            if (m.IsStatic && !m.DeclaringType.StaticInitDone) Engine.EnsureInitialized(m.DeclaringType);
             return Engine.Invoke(m, m.IsStatic && !entry.TargetIsFirstArgument ? null : Slot.FromRef(entry.Target), args);
         }
         var native = (MethodInfo)entry.Method;

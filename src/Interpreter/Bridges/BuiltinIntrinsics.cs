@@ -350,7 +350,7 @@ internal static class BuiltinIntrinsics
                     throw new NullReferenceException();
                 case InterpretedDelegate { InvocationList: null, Method: InterpretedMethod m } d:
                     // Making the delegate did not run the class's static constructor; the first call through it does.
-                    if (m.IsStatic && !m.DeclaringType.StaticInitStarted) engine.EnsureInitialized(m.DeclaringType);
+                    if (m.IsStatic && !m.DeclaringType.StaticInitDone) engine.EnsureInitialized(m.DeclaringType);
                     if (m.IsStatic && !d.TargetIsFirstArgument)
                     {
                         for (var i = 1; i < argCount; i++) s[argBase + i - 1] = s[argBase + i];

@@ -400,7 +400,7 @@ internal sealed partial class Engine
                     {
                         // Flags: 1 = run the type's static constructor first, 2 = check this for null.
                         if ((ins.L & 2) != 0 && args.R is null) throw new NullReferenceException();
-                        if ((ins.L & 1) != 0 && !target.DeclaringType.StaticInitStarted) EnsureInitialized(target.DeclaringType);
+                        if ((ins.L & 1) != 0 && !target.DeclaringType.StaticInitDone) EnsureInitialized(target.DeclaringType);
                     }
                     // The fused calls above have moved the next instruction past the call they stand for.
                     var compiled = target.Compiled ?? Prepare(target);
@@ -431,7 +431,7 @@ internal sealed partial class Engine
                     var ctor = Unsafe.As<InterpretedMethod>(ins.O!);
                     var type = ctor.DeclaringType;
                     // A beforefieldinit type is initialised by its first static field access only.
-                    if (!type.StaticInitStarted && !type.IsBeforeFieldInit) EnsureInitialized(type);
+                    if (!type.StaticInitDone && !type.IsBeforeFieldInit) EnsureInitialized(type);
                     ref var args = ref sp.At(-ins.A);
                     if (ctor.Compiled?.Frameless is FieldStores stores)
                     {

@@ -121,7 +121,7 @@ internal sealed partial class Engine
     private Slot[] Statics(in Instr ins)
     {
         var type = (InterpretedType)ins.O!;
-        if (!type.StaticInitStarted) EnsureInitialized(type);
+        if (!type.StaticInitDone) EnsureInitialized(type);
         return type.Statics;
     }
 

@@ -19,6 +19,8 @@ internal sealed partial class Engine
 
     public InterpreterDomain Domain { get; }
 
+    private readonly TypeInitialization initialization = new();
+
     public int MaxCallDepth { get; set; } = 4096;
 
     /// <summary>Calls an interpreted method with arguments already in slots; returns its result slot.</summary>
@@ -66,13 +68,12 @@ internal sealed partial class Engine
     public void EnsureInitialized(InterpretedType type)
     {
         if (type.InitializationFailure is { } failure) throw failure;
-        if (type.StaticInitStarted) return;
-        type.StaticInitStarted = true;
+        if (type.StaticInitDone || !initialization.TryBegin(type)) return;
         var cctor = type.Methods.FirstOrDefault(m => m.Name == ".cctor" && m.IsStatic);
-        if (cctor is null) return;
+        var done = true;
         try
         {
-            Invoke(cctor, []);
+            if (cctor is not null) Invoke(cctor, []);
         }
         catch (InterpreterException)
         {
@@ -83,8 +84,12 @@ internal sealed partial class Engine
             // The runtime names a nested type by its own name alone.
             var named = type.GenericDefinition ?? type;
             type.InitializationFailure = new TypeInitializationException(named.DeclaringTypeDefinition.IsNil ? named.FullName : named.Name, e);
-            type.StaticInitStarted = false;
+            done = false;
             throw type.InitializationFailure;
+        }
+        finally
+        {
+            initialization.End(type, done);
         }
     }
 

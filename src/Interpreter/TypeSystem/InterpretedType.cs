@@ -62,8 +62,18 @@ public sealed partial class InterpretedType : VmType
 
     internal LoadedModule Module { get; }
 
-    /// <summary>Set when the static constructor has been started, so it runs once even if it recurses.</summary>
-    internal bool StaticInitStarted { get; set; }
+    private volatile bool staticInitDone;
+
+    /// <summary>Set when the static constructor has run (or the type has none); until then calls into the type ask
+    /// <see cref="Executor.TypeInitialization"/>.</summary>
+    internal bool StaticInitDone
+    {
+        get => staticInitDone;
+        set => staticInitDone = value;
+    }
+
+    /// <summary>The managed thread running the static constructor, or 0.</summary>
+    internal int InitializingThread { get; set; }
 
     /// <summary>An enum's named values, read from its metadata once (see <see cref="Executor.EnumText.Members"/>).</summary>
     internal (string Name, long Value)[]? EnumMembers { get; set; }
