@@ -22,9 +22,13 @@ internal static class InterpolationIntrinsics
             var make = NewHandler(ctor);
             table[ctor] = (_, _, _) => new SimpleIntrinsic((e, s, a) => Pointer(s[a]).Store(Slot.FromRef(make(e, s, a + 1))));
         }
-        // string.Create(provider, $"..."): the handler has made the text.
-        var create = typeof(string).GetMethod(nameof(string.Create), [typeof(IFormatProvider), typeof(DefaultInterpolatedStringHandler).MakeByRefType()])!;
-        table[create] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Of(s[a + 1]).Text.ToString()));
+        // string.Create(provider, $"...") and string.Create(provider, buffer, $"..."): the handler has made the text.
+        var handlerByRef = typeof(DefaultInterpolatedStringHandler).MakeByRefType();
+        foreach (var create in typeof(string).GetMethods().Where(m => m.Name == nameof(string.Create) && m.GetParameters().LastOrDefault()?.ParameterType == handlerByRef))
+        {
+            var handlerAt = create.GetParameters().Length - 1;
+            table[create] = (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Of(s[a + handlerAt]).Text.ToString()));
+        }
         RegisterAppends(typeof(DefaultInterpolatedStringHandler), table);
         RegisterAppends(typeof(StringBuilder.AppendInterpolatedStringHandler), table);
         // The handler has appended to the builder already: what is left is the result, and AppendLine's line end.
@@ -60,10 +64,11 @@ internal static class InterpolationIntrinsics
     {
         var parameters = constructor.GetParameters();
         var intoBuilder = constructor.DeclaringType == typeof(StringBuilder.AppendInterpolatedStringHandler);
-        var provider = parameters.Length == (intoBuilder ? 4 : 3);
+        // A first buffer (stackalloc char[64]) may follow the provider: the text is built here whatever it is.
+        var provider = Array.FindIndex(parameters, p => p.ParameterType == typeof(IFormatProvider));
         return (e, s, first) => new Handler(
             intoBuilder ? (StringBuilder)s[first + 2].R! : new StringBuilder(),
-            provider ? e.Domain.Bridges.ToNativeArgument(s[first + parameters.Length - 1], typeof(IFormatProvider), "interpolation") as IFormatProvider : null);
+            provider >= 0 ? e.Domain.Bridges.ToNativeArgument(s[first + provider], typeof(IFormatProvider), "interpolation") as IFormatProvider : null);
     }
 
     private static void RegisterAppends(Type handler, Dictionary<MethodBase, Func<int, bool, VmType[], Intrinsic?>> table)

@@ -117,7 +117,7 @@ internal static class Fusion
             case var _ when LocalOperand(second) is { } withLocal:
                 return new Instr { Op = withLocal, B = x };
             case Op.LdFld:
-                return new Instr { Op = PrimitiveField(second) ? Op.LdFldLP : Op.LdFldL, A = second.A, B = x };
+                return new Instr { Op = PrimitiveField(second) ? Op.LdFldLP : Op.LdFldL, A = second.A, B = x, O = second.O };
             // An array's length is an int32 already: the conversion C# puts after it (i < items.Length) goes too.
             case Op.LdLen:
                 return new Instr { Op = Op.LdLenL, A = Follows(code, entered, i, 2, Op.ConvI4) ? 2 : 1, B = x };

@@ -203,7 +203,7 @@ internal sealed partial class Engine
                 case Op.BgeLC: if (fp.At(ins.B).I >= ins.L) ip = ref ins.At(ins.A); else ip = ref ip.At(2); break;
                 case Op.BrTrueL: if (fp.At(ins.B).I != 0) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
                 case Op.BrFalseL: if (fp.At(ins.B).I == 0) ip = ref ins.At(ins.A); else ip = ref ip.At(1); break;
-                case Op.LdFldL: sp = Target(fp.At(ins.B).R).Field(ins.A); sp = ref sp.At(1); ip = ref ip.At(1); break;
+                case Op.LdFldL: sp = FieldTarget(fp.At(ins.B).R, ins.O).Field(ins.A); sp = ref sp.At(1); ip = ref ip.At(1); break;
                 case Op.LdLenL: sp = Slot.FromLong(ArrayAccess.ArrayOf(fp.At(ins.B).R).Length); sp = ref sp.At(1); ip = ref ip.At(ins.A); break;
                 case Op.AddI4L: sp.At(-1).I = (int)sp.At(-1).I + (int)fp.At(ins.B).I; ip = ref ip.At(1); break;
                 case Op.AddI8L: sp.At(-1).I += fp.At(ins.B).I; ip = ref ip.At(1); break;
@@ -278,10 +278,10 @@ internal sealed partial class Engine
                 case Op.RemI4LC: sp.R = null; sp.I = (int)Unsafe.As<ConstantDivisor>(ins.O!).Remainder((int)fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.RemI8LC: sp.R = null; sp.I = Unsafe.As<ConstantDivisor>(ins.O!).Remainder(fp.At(ins.B).I); sp = ref sp.At(1); ip = ref ip.At(2); break;
                 case Op.LdFldP: { var value = FieldTarget(sp.At(-1).R, ins.O).Field(ins.A).I; sp.At(-1).R = null; sp.At(-1).I = value; break; }
-                case Op.LdFldLP: sp.R = null; sp.I = Target(fp.At(ins.B).R).Field(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(1); break;
+                case Op.LdFldLP: sp.R = null; sp.I = FieldTarget(fp.At(ins.B).R, ins.O).Field(ins.A).I; sp = ref sp.At(1); ip = ref ip.At(1); break;
                 case Op.StFldP: FieldTarget(sp.At(-2).R, ins.O).Field(ins.A).I = sp.At(-1).I; sp = ref sp.At(-2); break;
-                case Op.StFldLL: Slot.Copy(ref Target(fp.At(ins.B).R).Field(ins.A), fp.At((int)ins.L)); ip = ref ip.At(2); break;
-                case Op.StFldLLP: Target(fp.At(ins.B).R).Field(ins.A).I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
+                case Op.StFldLL: Slot.Copy(ref FieldTarget(fp.At(ins.B).R, ins.O).Field(ins.A), fp.At((int)ins.L)); ip = ref ip.At(2); break;
+                case Op.StFldLLP: FieldTarget(fp.At(ins.B).R, ins.O).Field(ins.A).I = fp.At((int)ins.L).I; ip = ref ip.At(2); break;
                 case Op.LdFld: sp.At(-1) = FieldTarget(sp.At(-1).R, ins.O).Field(ins.A); break;
                 case Op.StFld: Slot.Copy(ref FieldTarget(sp.At(-2).R, ins.O).Field(ins.A), sp.At(-1)); sp = ref sp.At(-2); break;
                 case Op.IncBltLL: { ref var counter = ref fp.At(ins.B); var next = (int)counter.I + (int)(ins.L >> 32); counter.I = next; if (next < fp.At((int)ins.L).I) ip = ref ins.At(ins.A); else ip = ref ip.At(LoopFusion.FallThroughSkip); break; }
