@@ -90,8 +90,9 @@ internal sealed partial class MethodCompiler
         PopMany(m.ArgCount);
         // Flags: 1 = run the type's static constructor first, 2 = check this for null. A type with a static constructor
         // of its own is set up before a static method or a constructor of it runs (a base class's, called from a derived
-        // one's), and a struct before its instance methods: it may exist without a constructor having run.
-        var entersType = m.IsStatic || m.IsConstructor || m.DeclaringType.IsValueType;
+        // one's), a struct before its instance methods (it may exist without a constructor having run), and an
+        // interface before its default methods (its objects' constructors are their classes').
+        var entersType = m.IsStatic || m.IsConstructor || m.DeclaringType.IsValueType || m.DeclaringType.IsInterface && !m.IsAbstract;
         var needsInit = entersType && m.DeclaringType != method.DeclaringType && !m.DeclaringType.IsBeforeFieldInit ? 1 : 0;
         Emit(op, m.ArgCount, needsInit | (nullCheck ? 2 : 0), op == Op.CallVirt ? new VirtualCallSite(m) : m);
         Push(m.ReturnType.Kind);
