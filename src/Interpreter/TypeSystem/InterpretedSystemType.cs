@@ -17,7 +17,11 @@ public sealed class InterpretedSystemType : TypeDelegator
 
     public override string Name => InterpretedType.GenericDefinition is null ? InterpretedType.Name : InterpretedType.Name;
 
-    public override string? FullName => InterpretedType.FullName;
+    /// <summary>A constructed type's full name has its arguments assembly-qualified, as the runtime's does; its
+    /// ToString has them as they print.</summary>
+    public override string? FullName => InterpretedType.GenericDefinition is { } definition
+        ? definition.FullName + "[" + string.Join(",", GetGenericArguments().Select(a => "[" + a.AssemblyQualifiedName + "]")) + "]"
+        : InterpretedType.FullName;
 
     /// <summary>A nested type's namespace is its outermost enclosing type's, as the runtime reports it.</summary>
     public override string? Namespace => DeclaringType is { } outer ? outer.Namespace : InterpretedType.Namespace.Length == 0 ? null : InterpretedType.Namespace;

@@ -46,7 +46,8 @@ public sealed partial class InterpretedType : VmType
             : baseName == "System.MulticastDelegate" ? TypeCategory.Delegate
             : TypeCategory.Class;
         var baseFullName = MetadataNames.TypeDefinitionName(reader, handle);
-        FullName = typeArgs.Length == 0 ? baseFullName : baseFullName + "[" + string.Join(",", typeArgs.Select(a => a.FullName)) + "]";
+        // As the runtime's ToString writes a constructed type: each argument as its own ToString does.
+        FullName = typeArgs.Length == 0 ? baseFullName : baseFullName + "[" + string.Join(",", typeArgs.Select(a => a is NativeVmType { TypeArguments: null, NullableEnum: null } native ? native.Type.ToString() : a.FullName)) + "]";
         if (Category == TypeCategory.Enum)
         {
             foreach (var fieldHandle in def.GetFields())
