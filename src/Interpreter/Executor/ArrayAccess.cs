@@ -112,7 +112,7 @@ internal static class ArrayAccess
         else if (type == typeof(float[,])) Unsafe.As<float[,]>(target)[i, j] = (float)value.D;
         else if (type == typeof(bool[,])) Unsafe.As<bool[,]>(target)[i, j] = value.I != 0;
         else if (type == typeof(byte[,])) Unsafe.As<byte[,]>(target)[i, j] = (byte)value.I;
-        else SetElement(ArrayOf(target), Marshal.ToNative(value, type.GetElementType()!), i, j);
+        else SetElement(ArrayOf(target), Marshal.ToNativeStored(value, type.GetElementType()!), i, j);
     }
 
     private static OverflowException NegativeLength() => new("Arithmetic operation resulted in an overflow.");
@@ -149,24 +149,12 @@ internal static class ArrayAccess
                 objects[index] = slot.R;
                 return;
             }
-            // A native-typed array (Exception[], IDisposable[]) takes what stands for an interpreted object natively,
-            // as a native call's argument would: its counterpart or adaptor.
-            objects[index] = value.R is InterpretedObject io && objects.GetType() != typeof(object[])
-                ? io.Type.Module.Domain.Bridges.ToNativeArgument(value, objects.GetType().GetElementType()!, "an array element")
-                : value.R;
+            // A native-typed array (Exception[], IDisposable[]) takes what stands for an interpreted object natively.
+            objects[index] = objects.GetType() == typeof(object[]) ? value.R : Marshal.ToNativeStored(value, objects.GetType().GetElementType()!);
             return;
         }
         array.SetValue(Marshal.ToNative(value, array.GetType().GetElementType()!), index);
     }
-
-    /// <summary>
-    /// What an element of <paramref name="array"/> holds for <paramref name="value"/>: an interpreted function stored
-    /// into a native delegate-typed array (through an address or a span) as its native delegate, as a plain store does.
-    /// </summary>
-    public static object? NativeElement(object? value, Array array) =>
-        value is InterpretedDelegate { Method: InterpretedMethod method } callback && array.GetType().GetElementType() is { } element && typeof(Delegate).IsAssignableFrom(element)
-            ? method.DeclaringType.Module.Domain.Bridges.Delegates.ToNative(callback, element, "an array element")
-            : value;
 
     public static object Address(Array array, int index, VmType element)
     {
@@ -208,7 +196,7 @@ internal static class ArrayAccess
                 return first;
             }
             case "Set":
-                SetElement(array, Marshal.ToNative(s[first + 1 + rank], elementType), indices);
+                SetElement(array, Marshal.ToNativeStored(s[first + 1 + rank], elementType), indices);
                 return first;
             default:
                 // An interpreted struct element is addressed by its box, like any interpreted struct location.

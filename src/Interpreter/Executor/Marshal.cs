@@ -30,6 +30,18 @@ internal static class Marshal
         return s.R;
     }
 
+    /// <summary>
+    /// The value for a native location of <paramref name="type"/> (a native field, a tuple's element, an element of an
+    /// array of a native type, written directly or through its address): a game object as what stands for it natively
+    /// (its counterpart or adaptor) and a game function as its native delegate, as a native call's argument gets them.
+    /// </summary>
+    public static object? ToNativeStored(in Slot value, Type type) => value.R switch
+    {
+        InterpretedObject io => io.Type.Module.Domain.Bridges.ToNativeArgument(value, type, "a native location"),
+        InterpretedDelegate { Method: InterpretedMethod method } => method.DeclaringType.Module.Domain.Bridges.ToNativeArgument(value, type, "a native location"),
+        _ => ToNative(value, type),
+    };
+
     public static Slot FromNative(object? value, Type type)
     {
         if (type.IsEnum) type = Enum.GetUnderlyingType(type);

@@ -65,7 +65,7 @@ internal sealed class ArrayElementPointer : ManagedPointer
 
     public override Slot Load() => Marshal.FromNative(array.GetValue(indices), element);
 
-    public override void Store(in Slot value) => array.SetValue(ArrayAccess.NativeElement(Marshal.ToNative(value, element), array), indices);
+    public override void Store(in Slot value) => array.SetValue(Marshal.ToNativeStored(value, element), indices);
 }
 
 internal sealed class NativeFieldPointer : ManagedPointer
@@ -86,7 +86,7 @@ internal sealed class NativeFieldPointer : ManagedPointer
         // A readonly field's address is taken for calls on it (`TimeSpan.Zero.TotalSeconds`), which cannot change it;
         // the runtime refuses to set a static one once its type is initialised, so the call's write-back is skipped.
         if (field.IsInitOnly) return;
-        field.SetValue(target, Marshal.ToNative(value, field.FieldType));
+        field.SetValue(target, Marshal.ToNativeStored(value, field.FieldType));
     }
 }
 
@@ -107,7 +107,7 @@ internal sealed class StructFieldPointer : ManagedPointer
     public override void Store(in Slot value)
     {
         var box = parent.Load().R ?? throw new NullReferenceException();
-        field.SetValue(box, Marshal.ToNative(value, field.FieldType));
+        field.SetValue(box, Marshal.ToNativeStored(value, field.FieldType));
         parent.Store(Slot.FromRef(box));
     }
 }

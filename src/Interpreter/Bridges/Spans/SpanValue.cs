@@ -154,7 +154,7 @@ internal sealed class SpanElementPointer : ManagedPointer
         switch (Array)
         {
             case int[] ints: ints[Index] = (int)value.I; break;
-            case object?[] objects: objects[Index] = ArrayAccess.NativeElement(value.R, objects); break;
+            case object?[] objects: objects[Index] = objects.GetType() == typeof(object[]) ? value.R : Marshal.ToNativeStored(value, objects.GetType().GetElementType()!); break;
             default: Array.SetValue(Marshal.ToNative(value, Array.GetType().GetElementType()!), Index); break;
         }
     }
