@@ -24,7 +24,8 @@ internal static class AsyncIntrinsics
         if (machine is null) return null;
         return method.Name switch
         {
-            "Start" => new Start(),
+            // An async iterator's builder moves its machine on (MoveNextAsync) as a method's builder starts it.
+            "Start" or "MoveNext" => new Start(),
             "AwaitOnCompleted" or "AwaitUnsafeOnCompleted" => new Await(method.DeclaringType!, method.Name, genericArguments[0]),
             _ => null,
         };

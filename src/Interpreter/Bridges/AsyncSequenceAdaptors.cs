@@ -1,0 +1,23 @@
+using VORNAK.Interpreter.Executor;
+using VORNAK.Interpreter.TypeSystem;
+
+namespace VORNAK.Interpreter.Bridges;
+
+/// <summary>
+/// A game async sequence handed to native code (<c>WithCancellation</c>, <c>ConfigureAwait</c>, a native consumer):
+/// its enumerator, moves and disposal run the interpreted implementation.
+/// </summary>
+internal sealed class InterpretedAsyncEnumerable<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IAsyncEnumerable<T>
+{
+    public IAsyncEnumerator<T> GetAsyncEnumerator(CancellationToken cancellationToken = default) =>
+        (IAsyncEnumerator<T>)Instance.Type.Module.Domain.Bridges.ToNativeArgument(Slot.FromRef(Call(nameof(GetAsyncEnumerator), cancellationToken)), typeof(IAsyncEnumerator<T>), "an async sequence")!;
+}
+
+internal sealed class InterpretedAsyncEnumerator<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IAsyncEnumerator<T>
+{
+    public T Current => (T)Call("get_" + nameof(Current))!;
+
+    public ValueTask<bool> MoveNextAsync() => (ValueTask<bool>)Call(nameof(MoveNextAsync))!;
+
+    public ValueTask DisposeAsync() => (ValueTask)Call(nameof(DisposeAsync))!;
+}
