@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Text;
 
+// Callbacks over struct arrays get copies: ForEach, TrueForAll, Exists, Find, ConvertAll, Select, Sort, List.ForEach
+// and Aggregate leave the array's elements as they were; an overlapping span CopyTo within one array.
 public struct Cell { public int X; public override string ToString() => X.ToString(); }
 
 public static class Program

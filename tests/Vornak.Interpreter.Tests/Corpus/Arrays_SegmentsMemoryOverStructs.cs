@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Text;
 
+// ArraySegment, Memory and ReadOnlyMemory over an array of game structs: writes reach the array, Slice and ToArray
+// copy, IList over a segment, and the segment's bounds.
 public struct Cell { public int X; public override string ToString() => X.ToString(); }
 
 public static class Program

@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Text;
 
+// Native members that hand back arrays of game structs give copies, never the source's elements: ToArray, a list
+// made from an array, ConvertAll, Span.ToArray, Concat, FindAll, Fill, Sort, Reverse and ArraySegment.
 public struct Cell { public int X; public override string ToString() => X.ToString(); }
 
 public static class Program
