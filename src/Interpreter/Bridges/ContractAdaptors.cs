@@ -8,7 +8,7 @@ namespace VORNAK.Interpreter.Bridges;
 /// Built-in adaptors for the small BCL contracts game logic implements and hands to native code: comparers
 /// (<c>list.Sort(new ByScore())</c>, a <c>SortedSet</c>'s order), equality comparers (a dictionary's keys), values
 /// comparable or equatable to others, read-only lists, <see cref="IDisposable"/>, and format providers and custom
-/// formatters (<c>value.ToString("F1", new CommaDecimal())</c>), value task sources and async sequences. Each runs the interpreted
+/// formatters (<c>value.ToString("F1", new CommaDecimal())</c>), value task sources, async sequences and async disposal. Each runs the interpreted
 /// implementation; only for an object whose type implements the contract.
 /// </summary>
 internal static class ContractAdaptors
@@ -31,6 +31,7 @@ internal static class ContractAdaptors
             : definition == typeof(System.Threading.Tasks.Sources.IValueTaskSource) ? typeof(InterpretedValueTaskSource)
             : definition == typeof(IAsyncEnumerable<>) ? typeof(InterpretedAsyncEnumerable<>).MakeGenericType(expected.GetGenericArguments())
             : definition == typeof(IAsyncEnumerator<>) ? typeof(InterpretedAsyncEnumerator<>).MakeGenericType(expected.GetGenericArguments())
+            : definition == typeof(IAsyncDisposable) ? typeof(InterpretedAsyncDisposable)
             : null;
         if (adaptor is null) return null;
         var made = Activator.CreateInstance(adaptor, io, expected)!;
