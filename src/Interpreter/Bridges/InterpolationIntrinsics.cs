@@ -80,7 +80,14 @@ internal static class InterpolationIntrinsics
             Func<int, bool, VmType[], Intrinsic?>? make = method.Name switch
             {
                 "AppendLiteral" => (_, _, _) => new SimpleIntrinsic((_, s, a) => Of(s[a]).Text.Append((string?)s[a + 1].R)),
-                "ToStringAndClear" or "ToString" => (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Of(s[a]).Text.ToString())),
+                "ToString" => (_, _, _) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Of(s[a]).Text.ToString())),
+                // The handler may be used again after it (a log line built by hand, then the next).
+                "ToStringAndClear" => (_, _, _) => new SimpleIntrinsic((_, s, a) =>
+                {
+                    var text = Of(s[a]).Text;
+                    s[a] = Slot.FromRef(text.ToString());
+                    text.Clear();
+                }),
                 "AppendFormatted" => (_, _, generic) => new AppendFormatted(method, generic.Length == 1 ? generic[0] : null),
                 _ => null,
             };
