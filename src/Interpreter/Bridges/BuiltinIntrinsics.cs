@@ -184,14 +184,17 @@ internal static class BuiltinIntrinsics
 
     public static Intrinsic DelegateInvoke(int argCount, bool hasResult, bool[]? structArguments = null) => new DelegateInvokeIntrinsic(argCount, hasResult, structArguments);
 
-    public static Intrinsic NewNullable(Type underlying) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Marshal.ToNative(s[a], underlying)));
+    /// <summary>A nullable of a native value type: the value's own copy, as wrapping a struct copies it.</summary>
+    public static Intrinsic NewNullable(Type underlying) => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromRef(Wrapped(s[a], underlying)));
+
+    private static object? Wrapped(in Slot value, Type underlying) => underlying.IsPrimitive || underlying.IsEnum ? Marshal.ToNative(value, underlying) : Values.CopyBox(value.R);
 
     public static Intrinsic? Nullable(MethodBase method, int argCount)
     {
         var underlying = System.Nullable.GetUnderlyingType(method.DeclaringType!)!;
         return method.Name switch
         {
-            ".ctor" => new SimpleIntrinsic((_, s, a) => ((ManagedPointer)s[a].R!).Store(Slot.FromRef(Marshal.ToNative(s[a + 1], underlying)))),
+            ".ctor" => new SimpleIntrinsic((_, s, a) => ((ManagedPointer)s[a].R!).Store(Slot.FromRef(Wrapped(s[a + 1], underlying)))),
             "get_HasValue" => new SimpleIntrinsic((_, s, a) => s[a] = Slot.FromInt(Load(s[a].R) is null ? 0 : 1)),
             "get_Value" => new SimpleIntrinsic((_, s, a) => s[a] = Marshal.FromNative(Load(s[a].R) ?? throw new InvalidOperationException("Nullable object must have a value."), underlying)),
             "GetValueOrDefault" when argCount == 1 => new SimpleIntrinsic((_, s, a) => s[a] = Marshal.FromNative(Load(s[a].R) ?? Activator.CreateInstance(underlying), underlying)),

@@ -33,8 +33,8 @@ internal static class ContractAdaptors
             : definition == typeof(IAsyncEnumerator<>) ? typeof(InterpretedAsyncEnumerator<>).MakeGenericType(expected.GetGenericArguments())
             : definition == typeof(IAsyncDisposable) ? typeof(InterpretedAsyncDisposable)
             : null;
-        if (adaptor is null) return null;
-        var made = Activator.CreateInstance(adaptor, io, expected)!;
+        var made = adaptor is null ? InterfaceProxyTypes.Create(io, expected) : Activator.CreateInstance(adaptor, io, expected)!;
+        if (made is null) return null;
         io.NativeCounterpart ??= made;
         return made;
     }
@@ -59,6 +59,18 @@ internal abstract class InterpretedContract(InterpretedObject instance, Type con
             implementations[name] = implementation;
         }
         return Instance.Type.Module.Domain.Invoke(implementation, Instance, args);
+    }
+
+    /// <summary>The interpreted implementation of <paramref name="member"/> with native arguments, its result as native
+    /// code takes it (a game object as what stands for it): the body of a generated proxy's members.</summary>
+    public object? CallMember(MethodInfo member, object?[] args)
+    {
+        var implementation = Instance.Type.ResolveNative(member)
+            ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no implementation of {contract.Name}.{member.Name}");
+        var result = Instance.Type.Module.Domain.Invoke(implementation, Instance, args);
+        return result is InterpretedObject or InterpretedDelegate && member.ReturnType != typeof(object)
+            ? Instance.Type.Module.Domain.Bridges.ToNativeArgument(Executor.Slot.FromRef(result), member.ReturnType, contract.Name)
+            : result;
     }
 
     public override bool Equals(object? obj) => obj is InterpretedContract other && ReferenceEquals(other.Instance, Instance);

@@ -9,12 +9,10 @@ namespace VORNAK.Interpreter.Bridges;
 /// Counterparts of interpreted exception classes whose native base is a subclass of <see cref="Exception"/>
 /// (<c>class ItemMissing : KeyNotFoundException</c>): native code catches by that base, which only a subclass of it
 /// matches, so one sealed subclass per base is made at run time. It behaves as <see cref="InterpretedException"/>:
-/// the interpreted Message override, the runtime's text under the interpreted name, identity with the object. Host
-/// code made from a native type the interpreted assembly names, never code of that assembly.
+/// the interpreted Message override, the runtime's text under the interpreted name, identity with the object.
 /// </summary>
 internal static class ExceptionCounterpartTypes
 {
-    private static readonly ModuleBuilder Module = DefineModule();
     private static readonly Dictionary<Type, Func<InterpretedObject, Exception>?> Factories = new();
 
     /// <summary>A new counterpart of <paramref name="instance"/> deriving from <paramref name="nativeBase"/>, or null
@@ -31,22 +29,13 @@ internal static class ExceptionCounterpartTypes
         return factory?.Invoke(instance);
     }
 
-    private static ModuleBuilder DefineModule()
-    {
-        var assembly = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("VORNAK.Interpreter.ExceptionCounterparts"), AssemblyBuilderAccess.Run);
-        // The members the counterparts call are this assembly's own, not public.
-        var ignoresAccess = typeof(IgnoresAccessChecksToAttribute).GetConstructor([typeof(string)])!;
-        assembly.SetCustomAttribute(new CustomAttributeBuilder(ignoresAccess, [typeof(ExceptionCounterparts).Assembly.GetName().Name!]));
-        return assembly.DefineDynamicModule("Counterparts");
-    }
-
     private static Func<InterpretedObject, Exception>? Build(Type nativeBase)
     {
         var baseMessage = nativeBase.GetProperty(nameof(Exception.Message))!.GetMethod!;
         var baseToString = nativeBase.GetMethod(nameof(ToString), Type.EmptyTypes)!;
         var baseConstructor = nativeBase.IsSealed || nativeBase.ContainsGenericParameters || baseMessage.IsFinal || baseToString.IsFinal ? null : FewestParameters(nativeBase);
         if (baseConstructor is null) return null;
-        var type = Module.DefineType("Interpreted." + nativeBase.FullName, TypeAttributes.Public | TypeAttributes.Sealed | TypeAttributes.Class, nativeBase,
+        var type = CounterpartModule.Module.DefineType(CounterpartModule.NameFor(nativeBase), TypeAttributes.Public | TypeAttributes.Sealed | TypeAttributes.Class, nativeBase,
             [typeof(IInterpretedCounterpart), typeof(IBaseMemberAccess)]);
         var instance = type.DefineField("instance", typeof(InterpretedObject), FieldAttributes.Private | FieldAttributes.InitOnly);
         DefineConstructor(type, instance, baseConstructor);

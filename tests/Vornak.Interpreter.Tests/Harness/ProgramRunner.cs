@@ -169,6 +169,13 @@ internal static class ProgramRunner
         delegates.RegisterFunctionDelegate<int, System.Threading.Tasks.ParallelLoopState, int[], int[]>();
         delegates.RegisterMethodDelegate<int[]>();
         delegates.RegisterFunctionDelegate<int, object, object>();
+        // Simulations: async squads, grids keyed by records, score tables.
+        delegates.RegisterFunctionDelegate<object, System.Threading.Tasks.Task<object>>();
+        delegates.RegisterFunctionDelegate<object, (object, object)>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<object, object>, object>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<string, int>, int>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<object, string>, string>();
+        delegates.RegisterFunctionDelegate<KeyValuePair<string, int>, string>();
         // A script layer's parselet tables and regex templates.
         delegates.RegisterFunctionDelegate<object, object, object, object>();
         delegates.RegisterFunctionDelegate<System.Text.RegularExpressions.Match, string>();
