@@ -138,7 +138,9 @@ internal sealed class BoxPointer : ManagedPointer
 /// <param name="source">What the reference is, for the error: "the reference X returned".</param>
 internal sealed class ReturnedReference(object? value, Type element, string source) : ManagedPointer
 {
-    public override Slot Load() => Marshal.FromNative(value, element);
+    // A native struct is read as a copy, so that a field written through the reference changes that copy, which is then
+    // stored back and refused, not the value kept here (which would lose it silently).
+    public override Slot Load() => Marshal.FromNative(value is not null && value.GetType().IsValueType ? Values.CopyBox(value) : value, element);
 
     public override void Store(in Slot written)
     {

@@ -15,6 +15,14 @@ public sealed class NativeReferenceReturnTests
                 return hp.First.Value;
             }
 
+            public static float Field(float x)
+            {
+                var path = new System.Collections.Generic.LinkedList<System.Numerics.Vector3>();
+                var node = path.AddLast(System.Numerics.Vector3.One);
+                node.ValueRef.X = x;
+                return node.Value.X;
+            }
+
             public static int Write(bool throughNative)
             {
                 var writer = new System.Buffers.ArrayBufferWriter<byte>();
@@ -45,6 +53,10 @@ public sealed class NativeReferenceReturnTests
         Assert.Contains("ValueRef", error.Message);
         // Writing back the value it holds changes nothing, so it needs no way back.
         Assert.Equal(3, domain.Invoke(add, null, 0));
+        // A field of a native struct written through it is such a write too.
+        var field = domain.FindMethod("S", "Field", 1)!;
+        Assert.Contains("ValueRef", Assert.Throws<NotSupportedException>(() => domain.Invoke(field, null, 5f)).Message);
+        Assert.Equal(1f, domain.Invoke(field, null, 1f));
     }
 
     [Fact]
