@@ -42,14 +42,15 @@ internal sealed class BridgeRegistry
         if (bindings.TryGetValue(method, out var binding)) return new HostCallIntrinsic(null, binding, method, genericArguments, argCount);
         // A built-in that declines (a member over native types it leaves alone) lets the others try.
         if (builtins.TryGetValue(definition, out var make) && make(argCount, isVirtual, genericArguments) is { } builtin) return builtin;
+        // A delegate's Invoke before the span calls: a function over spans (`(Span<int> xs) => ...`) runs as any other.
+        if (method.Name == "Invoke" && typeof(Delegate).IsAssignableFrom(method.DeclaringType) && method.DeclaringType != typeof(Delegate))
+            return BuiltinIntrinsics.DelegateInvoke(argCount, method is MethodInfo mi && mi.ReturnType != typeof(void), structArguments);
         if (Spans.SpanIntrinsics.For(this, method) is { } span) return span;
         if (StructExtremumIntrinsic.For(this, method, genericArguments, where) is { } extremum) return extremum;
         if (EnumJoinIntrinsic.For(this, method, genericArguments, where) is { } join) return join;
         if (AsyncIntrinsics.IsBuilder(method.DeclaringType) && AsyncIntrinsics.For(method, genericArguments) is { } asyncCall) return asyncCall;
         if (method.DeclaringType is { IsGenericType: true } owner && owner.GetGenericTypeDefinition() == typeof(Nullable<>))
             return BuiltinIntrinsics.Nullable(method, argCount);
-        if (method.Name == "Invoke" && typeof(Delegate).IsAssignableFrom(method.DeclaringType) && method.DeclaringType != typeof(Delegate))
-            return BuiltinIntrinsics.DelegateInvoke(argCount, method is MethodInfo mi && mi.ReturnType != typeof(void), structArguments);
         return null;
     }
 
