@@ -174,6 +174,11 @@ internal static class BuiltinIntrinsics
             Type => Refused(BridgeRegistry.Describe(createArray)),
             _ => throw new ArgumentNullException("elementType"),
         }));
+        // ObjectDisposedException.ThrowIf(disposed, this) names the object's type, which for a game object is its own.
+        table[typeof(ObjectDisposedException).GetMethod(nameof(ObjectDisposedException.ThrowIf), [typeof(bool), typeof(object)])!] = (_, _, _) => new SimpleIntrinsic((e, s, a) =>
+        {
+            if (s[a].I != 0) throw new ObjectDisposedException(s[a + 1].R is InterpretedObject io ? io.Type.FullName : s[a + 1].R?.GetType().FullName);
+        });
         SequenceCastIntrinsic.Register(table);
         Spans.SpanSearchIntrinsics.Register(table);
         InterpolationIntrinsics.Register(table);
