@@ -1,4 +1,3 @@
-using VORNAK.Interpreter.Executor;
 using VORNAK.Interpreter.TypeSystem;
 
 namespace VORNAK.Interpreter.Bridges;
@@ -10,7 +9,7 @@ namespace VORNAK.Interpreter.Bridges;
 internal sealed class InterpretedAsyncEnumerable<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IAsyncEnumerable<T>
 {
     public IAsyncEnumerator<T> GetAsyncEnumerator(CancellationToken cancellationToken = default) =>
-        (IAsyncEnumerator<T>)Instance.Type.Module.Domain.Bridges.ToNativeArgument(Slot.FromRef(Call(nameof(GetAsyncEnumerator), cancellationToken)), typeof(IAsyncEnumerator<T>), "an async sequence")!;
+        (IAsyncEnumerator<T>)Call(nameof(GetAsyncEnumerator), cancellationToken)!;
 }
 
 internal sealed class InterpretedAsyncEnumerator<T>(InterpretedObject instance, Type contract) : InterpretedContract(instance, contract), IAsyncEnumerator<T>

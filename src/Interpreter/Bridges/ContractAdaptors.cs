@@ -7,9 +7,10 @@ namespace VORNAK.Interpreter.Bridges;
 /// <summary>
 /// Built-in adaptors for the small BCL contracts game logic implements and hands to native code: comparers
 /// (<c>list.Sort(new ByScore())</c>, a <c>SortedSet</c>'s order), equality comparers (a dictionary's keys), values
-/// comparable or equatable to others, read-only lists, <see cref="IDisposable"/>, and format providers and custom
-/// formatters (<c>value.ToString("F1", new CommaDecimal())</c>), value task sources, async sequences and async disposal. Each runs the interpreted
-/// implementation; only for an object whose type implements the contract.
+/// comparable or equatable to others, read-only lists, <see cref="IDisposable"/>, format providers and custom
+/// formatters (<c>value.ToString("F1", new CommaDecimal())</c>), value task sources, async sequences and async
+/// disposal; any other interface through a proxy made for it (<see cref="InterfaceProxyTypes"/>). Each runs the
+/// interpreted implementation; only for an object whose type implements the contract.
 /// </summary>
 internal static class ContractAdaptors
 {
@@ -43,26 +44,25 @@ internal static class ContractAdaptors
 /// <summary>An interpreted object standing behind one native contract: calls reach its implementation of it.</summary>
 internal abstract class InterpretedContract(InterpretedObject instance, Type contract) : IInterpretedCounterpart
 {
-    private readonly Dictionary<string, InterpretedMethod> implementations = new();
+    private readonly Dictionary<string, MethodInfo> members = new();
 
     public InterpretedObject Instance { get; } = instance;
 
+    /// <summary>The contract's member of that name, or of one the contract extends (a read-only list's Count is its
+    /// collection's), called as <see cref="CallMember"/> calls it.</summary>
     protected object? Call(string name, params object?[] args)
     {
-        if (!implementations.TryGetValue(name, out var implementation))
+        if (!members.TryGetValue(name, out var member))
         {
-            // A member of the contract or of one it extends (a read-only list's Count is its collection's).
-            var member = contract.GetMethod(name, BindingFlags.Public | BindingFlags.Instance)
+            member = contract.GetMethod(name, BindingFlags.Public | BindingFlags.Instance)
                 ?? contract.GetInterfaces().Select(inherited => inherited.GetMethod(name, BindingFlags.Public | BindingFlags.Instance)).First(found => found is not null)!;
-            implementation = Instance.Type.ResolveNative(member)
-                ?? throw new InvalidOperationException($"{Instance.Type.FullName} has no implementation of {contract.Name}.{name}");
-            implementations[name] = implementation;
+            members[name] = member;
         }
-        return Instance.Type.Module.Domain.Invoke(implementation, Instance, args);
+        return CallMember(member, args);
     }
 
     /// <summary>The interpreted implementation of <paramref name="member"/> with native arguments, its result as native
-    /// code takes it (a game object as what stands for it): the body of a generated proxy's members.</summary>
+    /// code takes it (a game object as what stands for it): also the body of a generated proxy's members.</summary>
     public object? CallMember(MethodInfo member, object?[] args)
     {
         var implementation = Instance.Type.ResolveNative(member)

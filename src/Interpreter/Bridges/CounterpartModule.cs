@@ -18,6 +18,17 @@ internal static class CounterpartModule
     /// <summary>A fresh type name for a counterpart of <paramref name="native"/>.</summary>
     public static string NameFor(Type native) => $"Interpreted.{native.FullName}#{Interlocked.Increment(ref made)}";
 
+    /// <summary>What <paramref name="build"/> makes for <paramref name="native"/>, made once and kept in
+    /// <paramref name="made"/>: under one lock for every generator, as a module defines one type at a time.</summary>
+    public static T? Once<T>(Dictionary<Type, T?> made, Type native, Func<Type, T?> build) where T : class
+    {
+        lock (Module)
+        {
+            if (!made.TryGetValue(native, out var found)) made[native] = found = build(native);
+            return found;
+        }
+    }
+
     private static ModuleBuilder Define()
     {
         var assembly = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("VORNAK.Interpreter.Counterparts"), AssemblyBuilderAccess.Run);

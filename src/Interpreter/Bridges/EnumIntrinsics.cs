@@ -52,7 +52,7 @@ internal static class EnumIntrinsics
         (nameof(Enum.GetValues) or nameof(Enum.GetValuesAsUnderlyingType), 1) => (type, s, a) => s[a] = Slot.FromRef(ValueArray(type)),
         (nameof(Enum.GetNames), 1) => (type, s, a) => s[a] = Slot.FromRef(Names(type)),
         (nameof(Enum.GetName), 2) => (type, s, a) => s[a] = Slot.FromRef(NameOf(type, ValueOf(s[a + 1].R))),
-        (nameof(Enum.IsDefined), 2) => (type, s, a) => s[a] = Slot.FromInt((s[a + 1].R is string text ? EnumText.Members(type).Any(m => m.Name == text) : IsDefined(type, ValueOf(s[a + 1].R))) ? 1 : 0),
+        (nameof(Enum.IsDefined), 2) => (type, s, a) => s[a] = Slot.FromInt(IsDefined(type, s[a + 1].R) ? 1 : 0),
         (nameof(Enum.GetUnderlyingType), 1) => (type, s, a) => s[a] = Slot.FromRef(type.StorageType),
         (nameof(Enum.Format), 3) => (type, s, a) => s[a] = Slot.FromRef(EnumText.Format(type, ValueOf(s[a + 1].R), (string?)s[a + 2].R ?? throw new ArgumentNullException("format"))),
         (nameof(Enum.Parse), 2) => (type, s, a) => s[a] = Boxed(type, Parse(type, Text(s[a + 1], parameters[1]), false)),
@@ -67,7 +67,7 @@ internal static class EnumIntrinsics
 
     /// <summary>The text a parsing member is given: a string, or the characters of a span.</summary>
     private static object? Text(in Slot argument, ParameterInfo parameter) =>
-        parameter.ParameterType == typeof(ReadOnlySpan<char>) ? Spans.SpanMarshal.ToReadOnlySpan<char>(argument.R).ToString() : argument.R;
+        parameter.ParameterType == typeof(ReadOnlySpan<char>) ? Spans.SpanMarshal.Text(argument.R) : argument.R;
 
     internal static Array ValueArray(InterpretedType type)
     {
@@ -79,9 +79,13 @@ internal static class EnumIntrinsics
 
     private static string[] Names(InterpretedType type) => [.. EnumText.Members(type).Select(m => m.Name)];
 
-    private static string? NameOf(InterpretedType type, long value) => EnumText.Members(type).FirstOrDefault(m => m.Value == value).Name;
+    internal static string? NameOf(InterpretedType type, long value) => EnumText.Members(type).FirstOrDefault(m => m.Value == value).Name;
 
     private static bool IsDefined(InterpretedType type, long value) => EnumText.Members(type).Any(m => m.Value == value);
+
+    /// <summary>Whether a name or a value (the enum's box, a boxed integer) is one of the enum's.</summary>
+    internal static bool IsDefined(InterpretedType type, object? value) =>
+        value is string name ? EnumText.Members(type).Any(m => m.Name == name) : IsDefined(type, ValueOf(value));
 
     /// <summary>The value of an enum given as an object: the enum's box, or a boxed integer.</summary>
     internal static long ValueOf(object? value) => value switch

@@ -17,17 +17,8 @@ internal static class ExceptionCounterpartTypes
 
     /// <summary>A new counterpart of <paramref name="instance"/> deriving from <paramref name="nativeBase"/>, or null
     /// where no subclass can be made (a sealed base or message, no constructor a subclass may call).</summary>
-    public static Exception? Create(InterpretedObject instance, Type nativeBase)
-    {
-        if (!typeof(Exception).IsAssignableFrom(nativeBase)) return null;
-        Func<InterpretedObject, Exception>? factory;
-        // Under the lock, so that two threads do not both define a base's type.
-        lock (Factories)
-        {
-            if (!Factories.TryGetValue(nativeBase, out factory)) Factories[nativeBase] = factory = Build(nativeBase);
-        }
-        return factory?.Invoke(instance);
-    }
+    public static Exception? Create(InterpretedObject instance, Type nativeBase) =>
+        typeof(Exception).IsAssignableFrom(nativeBase) ? CounterpartModule.Once(Factories, nativeBase, Build)?.Invoke(instance) : null;
 
     private static Func<InterpretedObject, Exception>? Build(Type nativeBase)
     {

@@ -14,15 +14,8 @@ internal static class InterfaceProxyTypes
 {
     private static readonly Dictionary<Type, ConstructorInfo?> Constructors = new();
 
-    public static object? Create(InterpretedObject instance, Type contract)
-    {
-        ConstructorInfo? constructor;
-        lock (Constructors)
-        {
-            if (!Constructors.TryGetValue(contract, out constructor)) Constructors[contract] = constructor = Build(contract);
-        }
-        return constructor?.Invoke([instance, contract]);
-    }
+    public static object? Create(InterpretedObject instance, Type contract) =>
+        CounterpartModule.Once(Constructors, contract, Build)?.Invoke([instance, contract]);
 
     private static ConstructorInfo? Build(Type contract)
     {

@@ -135,7 +135,7 @@ internal static class InterpolationIntrinsics
                 if (parameters[i] == typeof(int)) alignment = (int)s[argBase + 1 + i].I;
                 else format = (string?)s[argBase + 1 + i].R;
             }
-            var text = parameters[0] == typeof(ReadOnlySpan<char>) ? Spans.SpanMarshal.ToReadOnlySpan<char>(valueSlot.R).ToString() : Formatted(handler, valueSlot, format);
+            var text = parameters[0] == typeof(ReadOnlySpan<char>) ? Spans.SpanMarshal.Text(valueSlot.R) : Formatted(handler, valueSlot, format);
             if (alignment > 0) text = text.PadLeft(alignment);
             else if (alignment < 0) text = text.PadRight(-alignment);
             handler.Text.Append(text);

@@ -150,7 +150,7 @@ internal static class ArrayAccess
                 return;
             }
             // A native-typed array (Exception[], IDisposable[]) takes what stands for an interpreted object natively.
-            objects[index] = objects.GetType() == typeof(object[]) ? value.R : Marshal.ToNativeStored(value, objects.GetType().GetElementType()!);
+            objects[index] = Marshal.ToNativeElement(value, objects);
             return;
         }
         array.SetValue(Marshal.ToNative(value, array.GetType().GetElementType()!), index);

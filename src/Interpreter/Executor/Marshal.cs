@@ -42,6 +42,11 @@ internal static class Marshal
         _ => ToNative(value, type),
     };
 
+    /// <summary>What an element of an array of references holds for <paramref name="value"/>: as it is, unless the array
+    /// is of a native type and the value a game object or function (see <see cref="ToNativeStored"/>).</summary>
+    public static object? ToNativeElement(in Slot value, object?[] array) =>
+        value.R is InterpretedObject or InterpretedDelegate && array.GetType() != typeof(object[]) ? ToNativeStored(value, array.GetType().GetElementType()!) : value.R;
+
     public static Slot FromNative(object? value, Type type)
     {
         if (type.IsEnum) type = Enum.GetUnderlyingType(type);

@@ -15,7 +15,7 @@ public sealed class InterpretedSystemType : TypeDelegator
 
     public InterpretedType InterpretedType { get; }
 
-    public override string Name => InterpretedType.GenericDefinition is null ? InterpretedType.Name : InterpretedType.Name;
+    public override string Name => InterpretedType.Name;
 
     /// <summary>A constructed type's full name has its arguments assembly-qualified, as the runtime's does; its
     /// ToString has them as they print.</summary>
@@ -71,21 +71,18 @@ public sealed class InterpretedSystemType : TypeDelegator
 
     protected override TypeCode GetTypeCodeImpl() => IsEnum ? GetTypeCode(InterpretedType.StorageType) : TypeCode.Object;
 
-    public override Type GetEnumUnderlyingType() => IsEnum ? InterpretedType.StorageType : throw new ArgumentException("Type provided must be an Enum.", "enumType");
+    public override Type GetEnumUnderlyingType() => AsEnum().StorageType;
 
-    public override string[] GetEnumNames() => [.. EnumMembers().Select(m => m.Name)];
+    public override string[] GetEnumNames() => [.. Executor.EnumText.Members(AsEnum()).Select(m => m.Name)];
 
-    public override Array GetEnumValues() => IsEnum ? Bridges.EnumIntrinsics.ValueArray(InterpretedType) : throw new ArgumentException("Type provided must be an Enum.", "enumType");
+    public override Array GetEnumValues() => Bridges.EnumIntrinsics.ValueArray(AsEnum());
 
-    public override string? GetEnumName(object value) => EnumMembers().FirstOrDefault(m => m.Value == EnumValue(value)).Name;
+    public override string? GetEnumName(object value) => Bridges.EnumIntrinsics.NameOf(AsEnum(), Bridges.EnumIntrinsics.ValueOf(value));
 
-    public override bool IsEnumDefined(object value) =>
-        value is string name ? EnumMembers().Any(m => m.Name == name) : EnumMembers().Any(m => m.Value == EnumValue(value));
+    public override bool IsEnumDefined(object value) => Bridges.EnumIntrinsics.IsDefined(AsEnum(), value);
 
-    private (string Name, long Value)[] EnumMembers() =>
-        IsEnum ? Executor.EnumText.Members(InterpretedType) : throw new ArgumentException("Type provided must be an Enum.", "enumType");
-
-    private static long EnumValue(object value) => Bridges.EnumIntrinsics.ValueOf(value);
+    /// <summary>The interpreted enum, for the enum queries, which the runtime refuses on any other type.</summary>
+    private InterpretedType AsEnum() => IsEnum ? InterpretedType : throw new ArgumentException("Type provided must be an Enum.", "enumType");
 
     // Reflection over an interpreted type's members would describe the class standing for its objects: refused
     // instead of answering for another type.

@@ -16,6 +16,9 @@ internal static class SpanMarshal
         _ => View<T>(value),
     };
 
+    /// <summary>The characters of a span of them a slot holds (a hole's text, a name to parse).</summary>
+    public static string Text(object? value) => ToReadOnlySpan<char>(value).ToString();
+
     public static Span<T> ToSpan<T>(object? value)
     {
         if (value is SpanValue { Target: string }) throw new InvalidOperationException("A span over a string is read-only");

@@ -154,7 +154,7 @@ internal sealed class SpanElementPointer : ManagedPointer
         switch (Array)
         {
             case int[] ints: ints[Index] = (int)value.I; break;
-            case object?[] objects: objects[Index] = objects.GetType() == typeof(object[]) ? value.R : Marshal.ToNativeStored(value, objects.GetType().GetElementType()!); break;
+            case object?[] objects: objects[Index] = Marshal.ToNativeElement(value, objects); break;
             default: Array.SetValue(Marshal.ToNative(value, Array.GetType().GetElementType()!), Index); break;
         }
     }
